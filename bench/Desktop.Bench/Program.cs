@@ -1,0 +1,2 @@
+// Replaced by the renderer benchmark.
+return 0;

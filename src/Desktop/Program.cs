@@ -1,0 +1,2 @@
+Console.WriteLine("usage: arcade [play|simulate|screenshot] (coming soon)");
+return 0;

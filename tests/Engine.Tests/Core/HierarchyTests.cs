@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+public class HierarchyTests
+{
+    private sealed class Marker : Component { }
+    private sealed class Other : Component { }
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Ancestor_lookup_takes_the_nearest_and_descendant_lookup_skips_inactive_objects_in_hierarchy_order()
+    {
+        var root = new SceneObject("root");
+        var rootMarker = root.AddComponent<Marker>();
+        var mid = root.Add(new SceneObject("mid"));
+        var midMarker = mid.AddComponent<Marker>();
+        var leaf = mid.Add(new SceneObject("leaf"));
+        var hidden = root.Add(new SceneObject("hidden"));
+        hidden.AddComponent<Other>();
+        hidden.SetActive(false);
+        var later = root.Add(new SceneObject("later"));
+        var laterOther = later.AddComponent<Other>();
+
+        Assert.Same(midMarker, leaf.GetComponentInParent<Marker>());
+        Assert.Same(rootMarker, root.GetComponentInChildren<Marker>());
+        Assert.Same(laterOther, root.GetComponentInChildren<Other>());
+        Assert.NotSame(laterOther, root.GetComponentInChildren<Other>(includeInactive: true));
+        Assert.Equal([rootMarker, midMarker], root.GetComponentsInChildren<Marker>());
+        Assert.Null(leaf.GetComponent<Marker>());
+    }
+
+    [Fact]
+    public void World_placement_follows_the_parent_and_reparenting_can_keep_or_reset_it()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        parent.Transform.LocalRotation = Rotations.FromEuler(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+
+        var child = new SceneObject("child");
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        parent.Add(child);
+
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(new Vector3(1, 0, 0), child.Transform.Forward);
+        Near(new Vector3(0, 0, -1), child.Transform.Right);
+
+        parent.Transform.LocalPosition = new Vector3(0, 5, 0);
+        Near(new Vector3(2, 5, 0), child.Transform.Position);
+
+        child.SetParent(null, keepWorldPlacement: true);
+        Near(new Vector3(2, 5, 0), child.Transform.Position);
+        Near(new Vector3(2, 2, 2), child.Transform.LocalScale);
+
+        child.SetParent(parent, keepWorldPlacement: false);
+        Near(new Vector3(2, 2, 2), child.Transform.LocalScale);
+        Near(new Vector3(0, 15, -4), child.Transform.Position);
+    }
+
+    [Fact]
+    public void Setting_a_world_position_under_a_rotated_parent_lands_there()
+    {
+        var parent = new SceneObject("p");
+        parent.Transform.LocalRotation = Rotations.FromEuler(30, 45, 10);
+        parent.Transform.LocalPosition = new Vector3(1, 2, 3);
+        var child = parent.Add(new SceneObject("c"));
+
+        child.Transform.Position = new Vector3(-4, 7, 2);
+        child.Transform.Rotation = Quaternion.Identity;
+
+        Near(new Vector3(-4, 7, 2), child.Transform.Position);
+        Assert.True(Rotations.Angle(Quaternion.Identity, child.Transform.Rotation) < 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0, 90, 0)]
+    [InlineData(30, 0, 0)]
+    [InlineData(10, 200, 45)]
+    [InlineData(0, 180, 0)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var q = Rotations.FromEuler(x, y, z);
+        var back = Rotations.FromEuler(Rotations.ToEuler(q));
+        Assert.True(Rotations.Angle(q, back) < 0.01f);
+    }
+
+    [Fact]
+    public void Parenting_under_a_descendant_is_refused()
+    {
+        var a = new SceneObject("a");
+        var b = a.Add(new SceneObject("b"));
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(32)]
+    public void Layer_outside_0_to_31_is_refused(int layer)
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => new SceneObject().Layer = layer);
+        Assert.Contains(layer.ToString(System.Globalization.CultureInfo.InvariantCulture), e.Message);
+    }
+
+    [Fact]
+    public void Object_moved_under_a_live_parent_comes_to_life()
+    {
+        var journal = new List<string>();
+        SceneObject live = null!;
+        TestHost.Boot(s => live = s.Add(new SceneObject("live")));
+        var newcomer = new SceneObject("new");
+        newcomer.AddComponent(new Probe { Label = "new", Journal = journal });
+
+        newcomer.SetParent(live);
+
+        Assert.Equal(["create new", "enable new"], journal);
+        Assert.Same(live.Scene, newcomer.Scene);
+    }
+}
