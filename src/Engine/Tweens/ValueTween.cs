@@ -23,7 +23,8 @@ internal abstract class ValueTween<T>(object target, Func<T> get, Action<T> set,
 
     protected override void Apply(float fraction)
     {
-        var value = Lerp(from, to, fraction);
+        // The end is set exactly, not as a rounded interpolation.
+        var value = fraction == 1f ? to : Lerp(from, to, fraction);
         set(IsSnapping ? Round(value) : value);
     }
 
