@@ -11,7 +11,7 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class SkeletalAnimator : Component
 {
-    private readonly List<Bone> bones = [];
+    private readonly List<SkeletonBone> bones = [];
     private readonly Dictionary<string, int> boneIndex = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, int[]> clipBones = [];
     private readonly Dictionary<AvatarMask, bool[]> maskedBones = [];
@@ -82,7 +82,7 @@ public sealed class SkeletalAnimator : Component
         b = found is null ? -1 : bones.Count;
         boneIndex[name] = b;
         if (found is null) return b;
-        bones.Add(new Bone(name, found.Transform));
+        bones.Add(new SkeletonBone(name, found.Transform));
         Array.Resize(ref positions, bones.Count);
         Array.Resize(ref rotations, bones.Count);
         return b;
@@ -95,15 +95,5 @@ public sealed class SkeletalAnimator : Component
         for (var b = 0; b < included.Length; b++) included[b] = mask.Includes(bones[b].Name);
         maskedBones[mask] = included;
         return included;
-    }
-
-    private sealed class Bone(string name, Transform transform)
-    {
-        public string Name { get; } = name;
-        public Transform Transform { get; } = transform;
-        public Vector3 RestPosition { get; } = transform.LocalPosition;
-        public Quaternion RestRotation { get; } = transform.LocalRotation;
-        public bool DrivesPosition { get; set; }
-        public bool DrivesRotation { get; set; }
     }
 }

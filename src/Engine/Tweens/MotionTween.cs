@@ -26,6 +26,13 @@ internal abstract class MotionTween : Tween
 
     private protected override void Run(double deltaTime)
     {
+        if (Duration <= TimeTolerance)
+        {
+            // No length: a counted tween ends at once, an endless one shows its end each frame.
+            if (Loops > 0) Finish();
+            else Apply(1f);
+            return;
+        }
         elapsed += deltaTime;
         while (elapsed >= Duration - TimeTolerance)
         {
@@ -33,12 +40,6 @@ internal abstract class MotionTween : Tween
             if (Loops > 0 && loopsDone >= Loops)
             {
                 Finish();
-                return;
-            }
-            if (Duration <= TimeTolerance)
-            {
-                // An endless tween of no length shows its end once per frame.
-                Apply(1f);
                 return;
             }
             elapsed = Math.Max(0, elapsed - Duration);
