@@ -5,12 +5,14 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Turns the touches seen in each step into enter events: a pair raises its event at the first
-/// step it touches and again only after a step in which it did not.
+/// step it touches and again only after it has separated. A pair the solver did not report in
+/// a step still counts as touching while the world says it is within reach (resting bodies
+/// hover on a hair-thin gap some steps).
 /// </summary>
-internal sealed class PairTracker
+internal sealed class PairTracker(Func<Collider, Collider, bool> stillTouching)
 {
-    private HashSet<long> previous = [];
-    private HashSet<long> current = [];
+    private Dictionary<long, Pair> previous = [];
+    private Dictionary<long, Pair> current = [];
     private readonly List<PairEvent> began = [];
     private readonly List<PairEvent> dispatching = [];
     private readonly List<Component> handlers = [];
@@ -19,14 +21,17 @@ internal sealed class PairTracker
     /// <param name="normal">Points from <paramref name="a"/> towards <paramref name="b"/>.</param>
     public void Touch(Collider a, Collider b, Vector3 point, Vector3 normal)
     {
-        var key = a.PairId < b.PairId ? ((long)a.PairId << 32) | (uint)b.PairId : ((long)b.PairId << 32) | (uint)a.PairId;
-        if (!current.Add(key) || previous.Contains(key)) return;
+        var key = Key(a, b);
+        if (!current.TryAdd(key, new Pair(a, b)) || previous.ContainsKey(key)) return;
         began.Add(new PairEvent(a, b, point, normal));
     }
 
     /// <summary>Closes the step: what touched in it is what the next step compares against.</summary>
     public void EndStep()
     {
+        foreach (var (key, pair) in previous)
+            if (!current.ContainsKey(key) && Key(pair.A, pair.B) == key && stillTouching(pair.A, pair.B))
+                current.Add(key, pair);
         (previous, current) = (current, previous);
         current.Clear();
     }
@@ -47,6 +52,9 @@ internal sealed class PairTracker
         dispatching.Clear();
     }
 
+    private static long Key(Collider a, Collider b) =>
+        a.PairId < b.PairId ? ((long)a.PairId << 32) | (uint)b.PairId : ((long)b.PairId << 32) | (uint)a.PairId;
+
     private void Raise(Collider self, Collider other, bool trigger, in Contact contact)
     {
         handlers.Clear();
@@ -60,6 +68,8 @@ internal sealed class PairTracker
         }
         handlers.Clear();
     }
+
+    private readonly record struct Pair(Collider A, Collider B);
 
     private readonly record struct PairEvent(Collider A, Collider B, Vector3 Point, Vector3 Normal);
 }

@@ -18,13 +18,16 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     /// <summary>A kinematic body moved further than this in one step is placed, not swept.</summary>
     private const float TeleportDistance = 6f;
 
+    /// <summary>Shapes closer than this still touch: a pair enters on contact and leaves only beyond it.</summary>
+    internal const float ContactSlop = 0.02f;
+
     private readonly Jitter2.World solver = new();
     private readonly uint[] layerMasks = new uint[32];
     private readonly List<RigidBody> bodies = [];
     private readonly List<Collider> colliders = [];
     private readonly List<BallSocketJoint> joints = [];
     private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
-    private readonly PairTracker pairs = new();
+    private readonly PairTracker pairs;
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<RayHit> rayBuffer = [];
     private Vector3 gravity = new(0, -9.81f, 0);
@@ -34,6 +37,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     public PhysicsWorld()
     {
         Array.Fill(layerMasks, uint.MaxValue);
+        pairs = new PairTracker(StillTouching);
         // Pair states come from the narrow phase of every step, so nothing may fall asleep.
         solver.AllowDeactivation = false;
         solver.Gravity = gravity.ToJ();
@@ -194,6 +198,16 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => shapeOwners.TryGetValue(shape, out collider!);
 
     internal void Touch(Collider a, Collider b, Vector3 point, Vector3 normal) => pairs.Touch(a, b, point, normal);
+
+    private bool StillTouching(Collider a, Collider b)
+    {
+        if (a.Shape is not { } sa || b.Shape is not { } sb || a.RegistryIndex < 0 || b.RegistryIndex < 0) return false;
+        if (a.BoundBody is not null && a.BoundBody == b.BoundBody || !Meet(a.Layer, b.Layer)) return false;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        return NarrowPhase.Collision(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position,
+            out _, out _, out _, out var penetration) && penetration > -ContactSlop;
+    }
 
     private void Sync(Collider collider)
     {

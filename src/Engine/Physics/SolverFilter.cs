@@ -20,7 +20,8 @@ internal sealed class SolverFilter(PhysicsWorld physics) : IBroadPhaseFilter, IN
         if (!physics.TryGetCollider(shapeA, out var a) || !physics.TryGetCollider(shapeB, out var b)) return true;
         // Layers are read live: an object may change layer while its pair is already known.
         if (!physics.Meet(a.Layer, b.Layer)) return false;
-        physics.Touch(a, b, pointB.ToNumerics(), normal.ToNumerics());
+        // Predicted contacts of fast bodies count once the bodies are within reach.
+        if (penetration > -PhysicsWorld.ContactSlop) physics.Touch(a, b, pointB.ToNumerics(), normal.ToNumerics());
         return !a.IsTrigger && !b.IsTrigger;
     }
 }
