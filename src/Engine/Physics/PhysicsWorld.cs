@@ -299,7 +299,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             collider.WarnedBadPose = false;
             return true;
         }
-        if (!collider.WarnedBadPose)
+        // A body with a bad transform has said so already for its colliders.
+        if (!collider.WarnedBadPose && collider.Body is not { WarnedBadTransform: true })
             log?.Write($"Physics: '{collider.Owner.Name}' has a non-finite position or rotation; its {collider.GetType().Name} takes no part.");
         collider.WarnedBadPose = true;
         return false;
