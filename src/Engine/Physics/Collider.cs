@@ -34,9 +34,13 @@ public abstract class Collider : Component
     {
         get
         {
+            // Index loops: this runs for every collider every step and must not allocate.
             for (var o = Owner; o is not null; o = o.Parent)
-                foreach (var c in o.Components)
-                    if (c is RigidBody { IsActiveAndEnabled: true } body) return body;
+            {
+                var components = o.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is RigidBody { IsActiveAndEnabled: true } body) return body;
+            }
             return null;
         }
     }

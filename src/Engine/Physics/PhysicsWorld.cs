@@ -218,10 +218,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             Bind(collider);
             return;
         }
-        var t = collider.Transform;
-        var position = t.TransformPoint(collider.Center);
-        var rotation = t.Rotation;
-        var scale = t.LossyScale;
+        Placement(collider, body, out var position, out var rotation);
+        var scale = collider.Transform.LossyScale;
         if (position == collider.SyncedPosition && rotation == collider.SyncedRotation && scale == collider.SyncedScale) return;
         if (body is null && scale == collider.SyncedScale && collider.StaticBody is { } staticBody && IsFinitePose(collider, position, rotation))
         {
@@ -236,13 +234,23 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         Bind(collider);
     }
 
+    /// <summary>Where the collider's volume sits: in the world when static, else relative to its body.</summary>
+    private static void Placement(Collider collider, RigidBody? body, out Vector3 position, out Quaternion rotation)
+    {
+        var t = collider.Transform;
+        position = t.TransformPoint(collider.Center);
+        rotation = t.Rotation;
+        if (body is null) return;
+        var inverse = Quaternion.Conjugate(body.Transform.Rotation);
+        position = Vector3.Transform(position - body.Transform.Position, inverse);
+        rotation = Quaternion.Normalize(inverse * rotation);
+    }
+
     private void Bind(Collider collider)
     {
         var body = collider.Body;
-        var t = collider.Transform;
-        var position = t.TransformPoint(collider.Center);
-        var rotation = t.Rotation;
-        var scale = t.LossyScale;
+        Placement(collider, body, out var position, out var rotation);
+        var scale = collider.Transform.LossyScale;
         if (!IsFinitePose(collider, position, rotation) || body is { Handle: null }) return;
 
         var shape = collider.CreateShape(scale);
@@ -258,11 +266,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         }
         else
         {
-            var bodyRotation = body.Transform.Rotation;
-            var inverse = Quaternion.Conjugate(bodyRotation);
-            var offset = Vector3.Transform(position - body.Transform.Position, inverse);
-            var relative = Quaternion.Normalize(inverse * rotation);
-            var placed = new TransformedShape(shape, offset.ToJ(), JMatrix.CreateFromQuaternion(relative.ToJ()));
+            var placed = new TransformedShape(shape, position.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
             body.Handle!.AddShape(placed, MassInertiaUpdateMode.Preserve);
             body.Colliders.Add(collider);
             body.MassDirty = true;
