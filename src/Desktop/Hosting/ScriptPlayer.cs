@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Desktop.Cli;
 using Engine.Input;
@@ -49,7 +50,7 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events, Action<str
                 }
                 else
                 {
-                    report($"click {e.Button}: no visible button has that name");
+                    report(string.Create(CultureInfo.InvariantCulture, $"script {e.Time} click {e.Button}: no visible button has that name"));
                 }
                 break;
         }
