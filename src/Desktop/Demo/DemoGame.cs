@@ -73,33 +73,24 @@ internal sealed class DemoGame : IGameContent
         var canvas = scene.Add(new SceneObject("Canvas"));
         canvas.AddComponent<Canvas>();
 
-        var title = Element(canvas, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(640f, 90f));
+        var title = RectTransform.CreateElement(canvas, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(640f, 90f));
         title.AddComponent(new ScreenText { Text = "Arcade demo", FontSize = 72f });
 
-        var main = Element(canvas, "Main", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720f, 400f));
-        var start = Element(main, "start", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(460f, 140f));
+        var main = RectTransform.CreateElement(canvas, "Main", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720f, 400f));
+        var start = RectTransform.CreateElement(main, "start", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(460f, 140f));
         start.AddComponent(new Panel { Color = new Color(1f, 0.55f, 0.15f), CornerRadius = 40f });
         var startButton = start.AddComponent(new Button { IsMain = true });
-        var startLabel = Element(start, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 140f));
+        var startLabel = RectTransform.CreateElement(start, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 140f));
         startLabel.AddComponent(new ScreenText { Text = "START", FontSize = 64f });
 
-        var gaming = Element(canvas, "Gaming", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720f, 400f));
-        var badge = Element(gaming, "Badge", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(420f, 100f));
+        var gaming = RectTransform.CreateElement(canvas, "Gaming", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720f, 400f));
+        var badge = RectTransform.CreateElement(gaming, "Badge", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(420f, 100f));
         badge.AddComponent(new Panel { Color = new Color(0f, 0f, 0f, 0.45f), CornerRadius = 50f });
-        var counter = Element(badge, "Counter", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 100f))
+        var counter = RectTransform.CreateElement(badge, "Counter", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 100f))
             .AddComponent(new ScreenText { Text = "Presses: 0", FontSize = 44f });
         gaming.SetActive(false);
 
         var flow = scene.Add(new SceneObject("Flow")).AddComponent(new DemoFlow { MainScreen = main, GamingScreen = gaming, Counter = counter });
         startButton.Clicked = flow.StartPlaying;
-    }
-
-    private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = parent.Add(new SceneObject(name));
-        var rect = obj.AddComponent<RectTransform>().AnchorAt(anchor);
-        rect.AnchoredPosition = position;
-        rect.Size = size;
-        return obj;
     }
 }
