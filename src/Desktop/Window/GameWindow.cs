@@ -34,6 +34,7 @@ internal sealed class GameWindow : IDisposable
     private bool paused;
     private float scaleBeforePause = 1f;
     private bool showFps;
+    private string? pendingShot;
 
     public GameWindow(WindowRequest request)
     {
@@ -92,7 +93,7 @@ internal sealed class GameWindow : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        world.Input.ScreenSize = new Vector2(width, height);
+        world.Input.ScreenSize = WindowSize;
         script?.ApplyDue(world, world.Time.RealTime);
         pointer.Poll(world.Input, seconds);
         world.Tick(seconds);
@@ -101,7 +102,9 @@ internal sealed class GameWindow : IDisposable
         scene.Draw(world, width, height);
         ui.Draw(world);
         DrawOverlay(width, height);
-        if (capture is not null) Save(capture);
+        // Read back before the buffers swap, while the frame is still there.
+        if ((capture ?? pendingShot) is { } path) Save(path);
+        pendingShot = null;
         Raylib.EndDrawing();
     }
 
@@ -117,12 +120,13 @@ internal sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
         if (Raylib.IsKeyPressed(KeyboardKey.M)) sounds?.ToggleMute();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            Save(Path.GetFullPath(string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png")));
+            pendingShot = Path.GetFullPath(string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
     }
 
     private void StartGame(IGameContent game)
     {
         world = GameSession.Start(game, request.Launch.Level, request.Launch.Seed);
+        world.Input.ScreenSize = WindowSize;
         world.Sounds().Played += PlaySound;
         script = request.Script is { } events ? new ScriptPlayer(events, line => Console.WriteLine($"script: {line}")) : null;
         inGame = true;
@@ -133,11 +137,14 @@ internal sealed class GameWindow : IDisposable
     private void ShowPicker()
     {
         world = GamePicker.Create(GameCatalog.All, StartGame);
+        world.Input.ScreenSize = WindowSize;
         script = null;
         inGame = false;
         paused = false;
         Raylib.SetWindowTitle("Arcade");
     }
+
+    private static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private void PlaySound(string name) => sounds?.Play(name);
 
