@@ -1,0 +1,31 @@
+using Content.Shared;
+using Engine.Rendering;
+
+namespace Content.BalloonRunner;
+
+/// <summary>
+/// The balloon runner's shared materials. <see cref="Main"/> and <see cref="Road"/> are the two
+/// scenery materials the level recolours through "_Color" at every new level; they start in
+/// the colours it gives them so a scene looks the same before and after.
+/// </summary>
+public static class BalloonMaterials
+{
+    private static readonly MaterialSet Set = new();
+
+    /// <summary>Kerbs, rails and platform sides: the level's accent colour.</summary>
+    public static Material Main { get; } = new("Main", Palette.Magenta);
+
+    /// <summary>The running surface.</summary>
+    public static Material Road { get; } = new("Road", Palette.Lavender);
+
+    /// <summary>The colours runners are told apart by, the player's first.</summary>
+    public static IReadOnlyList<Color> RunnerColors { get; } = [Palette.Ocean, Palette.Tangerine, Palette.Lime, Palette.Grape];
+
+    /// <summary>Balloon colours, drawn at random per balloon.</summary>
+    public static IReadOnlyList<Color> BalloonColors { get; } =
+        [Palette.Cherry, Palette.Sunshine, Palette.Aqua, Palette.Bubblegum, Palette.Mint, Palette.Tangerine];
+
+    /// <summary>A flat material from the palette, shared by everything drawn in that colour.</summary>
+    public static Material Paint(Color color) =>
+        Set.Get($"Paint {color.R:0.###} {color.G:0.###} {color.B:0.###}", color);
+}

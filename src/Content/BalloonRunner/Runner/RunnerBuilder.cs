@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Content.BalloonRunner.Runner;
+
+/// <summary>
+/// Builds a whole runner: the runner object (a capsule body that never tips over), its
+/// model, ragdoll, backpack and balloon anchors. The player's carries the tag "Player";
+/// opponents get ray sensors.
+/// </summary>
+public static class RunnerBuilder
+{
+    public const string PlayerTag = "Player";
+    public const string PlayerName = "Runner Player";
+
+    /// <summary>Radius of the runner's capsule, also how far its front is from its track.</summary>
+    public const float BodyRadius = 0.3f;
+
+    public static RunnerRig BuildPlayer(Color bodyColor)
+    {
+        var rig = Build(PlayerName, bodyColor, withSensors: false);
+        rig.Root.Tag = PlayerTag;
+        return rig;
+    }
+
+    /// <param name="number">1 for the first opponent; it names the object.</param>
+    public static RunnerRig BuildOpponent(int number, Color bodyColor) =>
+        Build($"Runner Opponent {number}", bodyColor, withSensors: true);
+
+    private static RunnerRig Build(string name, Color bodyColor, bool withSensors)
+    {
+        // Limb objects are named after bones, never like this one, so the ragdoll switch leaves this body alone.
+        var root = new SceneObject(name) { Layer = BalloonLayers.Runners };
+        var body = root.AddComponent(new RigidBody { FreezeRotation = true });
+        root.AddComponent(new CapsuleCollider
+        {
+            Radius = BodyRadius,
+            Height = 2f,
+            Center = new Vector3(0f, 1f, 0f),
+        });
+
+        var (model, bones) = RunnerModelBuilder.Build(root, bodyColor);
+        var hips = RagdollBuilder.Build(bones);
+        var (pack, slots, jet) = RunnerGearBuilder.AddBackPack(bones[RunnerSkeleton.Chest], bodyColor);
+        var anchors = RunnerGearBuilder.AddAnchors(root);
+        IReadOnlyList<RaySensor> up = [], down = [];
+        if (withSensors)
+        {
+            var sensors = OpponentSensorsBuilder.Build(root);
+            up = [sensors.Up];
+            down = [sensors.Down];
+        }
+        return new RunnerRig(root, body, model, model.GetComponent<AnimationPlayer>()!, hips, pack, slots, jet, anchors, up, down);
+    }
+}
