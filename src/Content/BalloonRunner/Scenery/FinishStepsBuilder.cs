@@ -1,0 +1,49 @@
+using System.Globalization;
+using System.Numerics;
+using Content.BalloonRunner.Layout;
+using Content.BalloonRunner.Templates;
+using Content.Shared;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Content.BalloonRunner.Scenery;
+
+/// <summary>
+/// The finish: a rainbow staircase of steps across the road, each with its multiplier over
+/// its front edge (a world text, the first one among its children) and a confetti burst
+/// under it, hidden until the step is reached.
+/// </summary>
+public static class FinishStepsBuilder
+{
+    public const string LabelName = "Label";
+    public const string WinEffectName = "WinFX";
+
+    private static readonly Color[] Colors = [Palette.Sunshine, Palette.Tangerine, Palette.Cherry, Palette.Bubblegum, Palette.Grape, Palette.Ocean];
+
+    public static IReadOnlyList<SceneObject> Build(SceneObject level, LevelLayout layout)
+    {
+        var group = Shapes.Group(level, "Steps");
+        var trim = BalloonMaterials.Paint(Palette.Snow);
+        var steps = new List<SceneObject>();
+        for (var i = 0; i < layout.Steps.Count; i++)
+        {
+            var spec = layout.Steps[i];
+            var step = Shapes.Group(group, $"Step {i + 1}", new Vector3(0f, spec.Height / 2f, spec.Z));
+            var size = new Vector3(layout.Width, spec.Height, spec.Depth);
+            step.AddComponent(new BoxCollider { Size = size });
+
+            var label = Shapes.Group(step, LabelName, new Vector3(0f, spec.Height / 2f + 0.8f, -spec.Depth / 2f + 0.4f));
+            label.AddComponent(new WorldText { Text = "x" + spec.Id.ToString(CultureInfo.InvariantCulture), Size = 1.2f, Color = Palette.Snow });
+
+            Shapes.Box(step, "Block", BalloonMaterials.Paint(Colors[i % Colors.Length]), Vector3.Zero, size);
+            Shapes.Box(step, "Edge", trim, new Vector3(0f, spec.Height / 2f - 0.04f, -spec.Depth / 2f), new Vector3(layout.Width + 0.02f, 0.1f, 0.1f));
+
+            var confetti = step.Add(WinEffectTemplate.Template.Build());
+            confetti.Name = WinEffectName;
+            confetti.Transform.LocalPosition = new Vector3(0f, spec.Height / 2f + 0.2f, 0f);
+            confetti.SetActive(false);
+            steps.Add(step);
+        }
+        return steps;
+    }
+}

@@ -1,0 +1,48 @@
+using Content.BalloonRunner.Layout;
+using Content.BalloonRunner.Runner;
+using Content.Shared;
+using Engine.Splines;
+
+namespace Content.BalloonRunner.Scenery;
+
+/// <summary>
+/// Builds one level from its layout: the ground, the decor, walls, bars, trees, finish steps,
+/// end platform, a track per runner with its runner standing at the start (the player's
+/// first), and the crown, all under one level root.
+/// </summary>
+public static class LevelRootBuilder
+{
+    /// <param name="number">The level's number as players see it, 1 for the first; it names the root and seeds the decor.</param>
+    public static LevelRoot Build(LevelLayout layout, int number)
+    {
+        var root = new SceneObject($"Level {number}");
+        var road = RoadBuilder.Build(root, layout);
+        SideDecorBuilder.Build(root, layout, number);
+        var walls = ObstacleBuilder.Walls(root, layout);
+        var bars = ObstacleBuilder.Bars(root, layout);
+        var trees = TreeBuilder.Build(root, layout);
+        var steps = FinishStepsBuilder.Build(root, layout);
+        var platform = EndPlatformBuilder.Build(root, layout);
+        var tracks = TrackBuilder.Build(root, layout);
+        var runners = Runners(root, tracks);
+        var crown = CrownBuilder.Build(root);
+        return new LevelRoot(root, road, walls, bars, trees, steps, platform, tracks, runners, crown);
+    }
+
+    private static IReadOnlyList<RunnerRig> Runners(SceneObject root, IReadOnlyList<SplineTrack> tracks)
+    {
+        var group = Shapes.Group(root, "Runners");
+        var colors = BalloonMaterials.RunnerColors;
+        var runners = new List<RunnerRig>();
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            var rig = i == 0 ? RunnerBuilder.BuildPlayer(colors[0]) : RunnerBuilder.BuildOpponent(i, colors[i % colors.Count]);
+            group.Add(rig.Root);
+            rig.Root.Transform.LocalPosition = tracks[i].Points[0];
+            // The follower carries the runner along and round the bends; its height is left to floating and falling.
+            rig.Root.AddComponent(new SplineFollower { Track = tracks[i], ApplyPositionY = false });
+            runners.Add(rig);
+        }
+        return runners;
+    }
+}
