@@ -1,3 +1,5 @@
+using Engine.Physics;
+
 namespace Content.BalloonRunner;
 
 /// <summary>
@@ -29,4 +31,11 @@ public static class BalloonLayers
 
     /// <summary>What the opponents' ray sensors look at: walls, bars and other runners.</summary>
     public const int SensorMask = (1 << World) | (1 << Runners);
+
+    /// <summary>Switches off every pair of the plan in <paramref name="physics"/>, Balloons with Balloons included.</summary>
+    public static void Apply(PhysicsWorld physics)
+    {
+        physics.SetLayerCollision(Balloons, Balloons, false);
+        foreach (var (a, b) in IgnoredPairs) physics.SetLayerCollision(a, b, false);
+    }
 }
