@@ -24,8 +24,8 @@ public static class AirBalloonTemplate
         var ball = Shapes.Ball(root, BallName, BalloonMaterials.Paint(Palette.Cherry), Vector3.Zero, 1f, new Vector3(1f, 1.15f, 1f));
         var shine = BalloonMaterials.Paint(Palette.Snow);
         // Towards the light and the camera behind the runner, so the gloss shows in play.
-        Shapes.Ball(ball, "Shine", shine, new Vector3(-0.22f, 0.24f, -0.33f), 0.2f, new Vector3(1f, 1.4f, 0.6f));
-        Shapes.Mesh(root, "Knot", PrimitiveShape.Cone, shine, new Vector3(0f, -0.62f, 0f), new Vector3(0.16f, 0.14f, 0.16f));
+        Shapes.Ball(ball, "Shine", shine, new Vector3(-0.2f, 0.22f, -0.36f), 0.14f, new Vector3(1f, 1.3f, 0.7f));
+        Shapes.Ball(root, "Knot", shine, new Vector3(0f, -0.6f, 0f), 0.14f, new Vector3(1f, 0.7f, 1f));
         Shapes.Rod(root, "String", PrimitiveShape.Cylinder, shine, new Vector3(0f, -1.45f, 0f), 0.025f, 1.6f);
         root.AddComponent(new RandomTint { Choices = [.. BalloonMaterials.BalloonColors.Select(BalloonMaterials.Paint)], Part = BallName });
         return root;

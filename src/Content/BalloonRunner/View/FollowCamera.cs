@@ -12,13 +12,13 @@ public sealed class FollowCamera : Component, IUpdatable
     public string TargetTag = "Player";
 
     /// <summary>Where the camera sits from the runner, in world axes (the track runs along +Z).</summary>
-    public Vector3 Offset = new(0f, 5.2f, -8.5f);
+    public Vector3 Offset = new(0f, 5.8f, -9f);
 
     /// <summary>The point looked at, from the runner: a little over it and well down the track.</summary>
-    public Vector3 LookAhead = new(0f, 1.2f, 7f);
+    public Vector3 LookAhead = new(0f, 1.6f, 10f);
 
     /// <summary>How much of the runner's sideways place the camera takes; the rest keeps the road centred.</summary>
-    public float FollowSideways = 0.6f;
+    public float FollowSideways = 0.3f;
 
     /// <summary>Seconds for the camera to close most of the gap to where it should be.</summary>
     public float Smoothing = 0.25f;
