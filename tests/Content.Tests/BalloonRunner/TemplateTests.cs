@@ -1,0 +1,64 @@
+using System.Numerics;
+using Content.BalloonRunner;
+using Content.BalloonRunner.Templates;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Content.Tests.BalloonRunner;
+
+public class TemplateTests
+{
+    [Fact]
+    public void Air_balloon_has_a_ball_child_a_trigger_on_the_balloon_layer_and_a_string()
+    {
+        var balloon = AirBalloonTemplate.Template.Build();
+
+        var ball = balloon.FindChild("ball");
+        Assert.NotNull(ball);
+        Assert.NotNull(ball.GetComponent<MeshRenderer>());
+        var trigger = Assert.Single(balloon.GetComponentsInChildren<SphereCollider>(includeInactive: true));
+        Assert.True(trigger.IsTrigger);
+        Assert.Equal(BalloonLayers.Balloons, trigger.Owner.Layer);
+        // The string hangs below the balloon, where the runner holds it.
+        Assert.True(balloon.FindChild("String")!.Transform.LocalPosition.Y < -1f);
+    }
+
+    [Fact]
+    public void Balloon_copies_take_varied_colours_from_the_balloon_set()
+    {
+        var balloons = new List<SceneObject>();
+        ContentWorld.Boot(scene =>
+        {
+            for (var i = 0; i < 24; i++) balloons.Add(AirBalloonTemplate.Template.Instantiate(scene, Vector3.Zero, Quaternion.Identity));
+        });
+        var seen = balloons.Select(b => b.FindChild("ball")!.GetComponent<MeshRenderer>()!.Material!).ToHashSet();
+
+        Assert.Subset(BalloonMaterials.BalloonColors.Select(BalloonMaterials.Paint).ToHashSet(), seen);
+        Assert.True(seen.Count > 2, $"24 balloons came out in {seen.Count} colours");
+    }
+
+    public static TheoryData<string, float> Effects => new()
+    {
+        { "BurstFX", 0.6f },
+        { "CollectFX", 1f },
+        { "WinFX", 2.2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Effects_fly_apart_and_remove_themselves(string name, float gone)
+    {
+        var template = new[] { BurstEffectTemplate.Template, CollectEffectTemplate.Template, WinEffectTemplate.Template }.Single(t => t.Name == name);
+        SceneObject fx = null!;
+        var world = ContentWorld.Boot(scene => fx = template.Instantiate(scene, new Vector3(0f, 1f, 0f), Quaternion.Identity));
+        var piece = fx.Children[0].Transform;
+        var start = piece.LocalPosition;
+
+        world.Run(0.2);
+        Assert.False(fx.IsDestroyed);
+        Assert.True(Vector3.Distance(start, piece.LocalPosition) > 0.1f, $"{name} did not move its pieces");
+
+        world.Run(gone);
+        Assert.True(fx.IsDestroyed, $"{name} is still there after {gone + 0.2f} s");
+    }
+}
