@@ -18,6 +18,7 @@ public sealed class World
     private readonly List<IFixedStepSystem> fixedSystems = [];
     private readonly List<ILateFrameSystem> lateSystems = [];
     private IUpdatable[] updateBuffer = [];
+    private IPointerHandler[] pointerBuffer = [];
 
     public World()
     {
@@ -121,8 +122,16 @@ public sealed class World
     {
         while (Input.TryDequeue(out var e))
         {
-            foreach (var handler in pointerHandlers.ToArray())
+            // Handlers may enable or disable others while handling; offer the event to those present now.
+            var count = pointerHandlers.Count;
+            if (pointerBuffer.Length < count) pointerBuffer = new IPointerHandler[Math.Max(count, pointerBuffer.Length * 2)];
+            pointerHandlers.CopyTo(pointerBuffer);
+            for (var i = 0; i < count; i++)
+            {
+                var handler = pointerBuffer[i];
                 if (handler is Component { IsActiveAndEnabled: true } && handler.OnPointer(e)) break;
+            }
+            Array.Clear(pointerBuffer, 0, count);
         }
     }
 

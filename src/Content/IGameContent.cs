@@ -1,0 +1,23 @@
+namespace Content;
+
+/// <summary>One game as the front end sees it: how to build it into a world and how to read it back.</summary>
+public interface IGameContent
+{
+    /// <summary>The short name used on the command line ("balloon", "vehicle").</summary>
+    string Id { get; }
+
+    /// <summary>The name shown on the game picker.</summary>
+    string Title { get; }
+
+    /// <summary>Registers the game's scenes (shell at build index 0, level at 1) in a fresh world.</summary>
+    /// <param name="startLevel">The level to begin at, 1-based as shown to the player.</param>
+    void Install(World world, int startLevel = 1);
+
+    GameStatus ReadStatus(World world);
+
+    /// <summary>Reports each hub broadcast and screen change from now on as one line.</summary>
+    void Observe(World world, Action<string> line);
+
+    /// <summary>A simple player for unattended runs, if the game has one.</summary>
+    IAutoplay? Autoplay { get; }
+}

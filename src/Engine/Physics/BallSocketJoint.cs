@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Dynamics.Constraints;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Holds the rigid body on its object to <see cref="ConnectedBody"/> (or to the world when
+/// none) at a shared anchor, free to turn but tilted no further than <see cref="ConeAngle"/>
+/// from the pose it was joined in: a ragdoll's limbs tumble together.
+/// </summary>
+public sealed class BallSocketJoint : Component
+{
+    private Vector3 anchor;
+    private float coneAngle = 45f;
+    private BallSocket? socket;
+    private ConeLimit? cone;
+    private Jitter2.Dynamics.RigidBody? joinedOwn;
+    private Jitter2.Dynamics.RigidBody? joinedOther;
+    private bool changed;
+
+    /// <summary>The body this one hangs from; null pins it to the world.</summary>
+    public RigidBody? ConnectedBody { get; set; }
+
+    /// <summary>The joint's pivot, local to this object.</summary>
+    public Vector3 Anchor
+    {
+        get => anchor;
+        set { anchor = PhysicsGuard.Finite(value, nameof(Anchor), this); changed = true; }
+    }
+
+    /// <summary>Largest tilt from the joined pose, degrees; 180 leaves the tilt free.</summary>
+    public float ConeAngle
+    {
+        get => coneAngle;
+        set
+        {
+            if (!(value > 0f && value <= 180f))
+                throw new ArgumentOutOfRangeException(nameof(ConeAngle), value, $"{nameof(ConeAngle)} on '{Owner?.Name}' must be more than 0 and at most 180 degrees.");
+            coneAngle = value;
+            changed = true;
+        }
+    }
+
+    protected internal override void OnEnable() => World.Physics().Register(this);
+
+    protected internal override void OnDisable() => World.Physics().Unregister(this);
+
+    /// <summary>Before a step: (re)joins the bodies once both are in the solver.</summary>
+    internal void Sync(Jitter2.World solver)
+    {
+        var own = GetComponent<RigidBody>()?.Handle;
+        var other = ConnectedBody is null ? solver.NullBody : ConnectedBody.Handle;
+        if (!changed && socket is { IsValid: true } && own == joinedOwn && other == joinedOther) return;
+        changed = false;
+        Release(solver);
+        if (own is null || other is null) return;
+
+        var pivot = Transform.TransformPoint(anchor);
+        socket = solver.CreateConstraint<BallSocket>(own, other);
+        socket.Initialize(pivot.ToJ());
+        if (coneAngle < 180f)
+        {
+            var axis = own.Position.ToNumerics() - pivot;
+            axis = axis.LengthSquared() > 1e-8f ? Vector3.Normalize(axis) : Transform.Up;
+            cone = solver.CreateConstraint<ConeLimit>(own, other);
+            cone.Initialize(axis.ToJ(), AngularLimit.FromDegree(0f, coneAngle));
+        }
+        joinedOwn = own;
+        joinedOther = other;
+    }
+
+    /// <summary>Removes the constraints if the solver still holds them.</summary>
+    internal void Release(Jitter2.World solver)
+    {
+        if (socket is { IsValid: true }) solver.Remove(socket);
+        if (cone is { IsValid: true }) solver.Remove(cone);
+        socket = null;
+        cone = null;
+        joinedOwn = joinedOther = null;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Engine.Physics;
+
+/// <summary>A box collider, rotated with its object.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 size = Vector3.One;
+
+    /// <summary>Full edge lengths in local units.</summary>
+    public Vector3 Size
+    {
+        get => size;
+        set { size = PhysicsGuard.Positive(value, nameof(Size), this); MarkShapeDirty(); }
+    }
+
+    internal override RigidBodyShape CreateShape(Vector3 worldScale)
+    {
+        var s = size * SafeScale(worldScale);
+        return new BoxShape(s.X, s.Y, s.Z);
+    }
+}

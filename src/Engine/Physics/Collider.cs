@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Collision.Shapes;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A collision volume on its object, placed by the object's transform and scaled by its world
+/// scale, offset by <see cref="Center"/>. It belongs to the nearest enabled <see cref="RigidBody"/>
+/// on its object or its ancestors; without one it is static and follows its transform.
+/// A trigger reports overlaps and never pushes anything. Its layer is its object's layer.
+/// </summary>
+public abstract class Collider : Component
+{
+    private Vector3 center;
+    private bool isTrigger;
+
+    /// <summary>Offset of the volume from the object's origin, in its local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set { center = PhysicsGuard.Finite(value, nameof(Center), this); ShapeDirty = true; }
+    }
+
+    /// <summary>Reports overlaps instead of touching.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => isTrigger = value;
+    }
+
+    /// <summary>The nearest enabled rigid body on this object or its ancestors; null means static.</summary>
+    public RigidBody? Body
+    {
+        get
+        {
+            // Index loops: this runs for every collider every step and must not allocate.
+            for (var o = Owner; o is not null; o = o.Parent)
+            {
+                var components = o.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is RigidBody { IsActiveAndEnabled: true } body) return body;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>The physics layer, that of its object.</summary>
+    public int Layer => Owner.Layer;
+
+    // Bookkeeping kept by PhysicsWorld while the collider is registered.
+    internal PhysicsWorld? Registry { get; set; }
+    internal int RegistryIndex { get; set; } = -1;
+    internal int PairId { get; set; }
+    internal RigidBody? BoundBody { get; set; }
+    internal Jitter2.Dynamics.RigidBody? StaticBody { get; set; }
+    internal RigidBodyShape? Shape { get; set; }
+    internal bool ShapeDirty { get; set; } = true;
+    internal Vector3 SyncedPosition { get; set; }
+    internal Quaternion SyncedRotation { get; set; }
+    internal Vector3 SyncedScale { get; set; }
+    internal bool WarnedBadPose { get; set; }
+
+    /// <summary>The solver shape for this collider at a world scale, centred on the origin.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 worldScale);
+
+    protected internal sealed override void OnEnable() => World.Physics().Register(this);
+
+    protected internal sealed override void OnDisable() => Registry?.Unregister(this);
+
+    /// <summary>Setters of derived shapes call this so the solver shape is rebuilt before the next step.</summary>
+    protected void MarkShapeDirty() => ShapeDirty = true;
+
+    /// <summary>Absolute scale with a floor, so a flattened object still gives the solver a valid shape.</summary>
+    internal static Vector3 SafeScale(Vector3 scale) =>
+        Vector3.Max(Vector3.Abs(scale), new Vector3(1e-4f));
+}

@@ -1,0 +1,392 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The world's physics. Each fixed step it reads transforms into bodies, steps the solver,
+/// writes free bodies back, finds the touches the solver does not pair (kinematic bodies
+/// against static colliders and each other) and then raises contact-enter and trigger-enter
+/// for the pairs that began touching. It also answers ray queries and holds the layer matrix.
+/// </summary>
+public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
+{
+    /// <summary>A kinematic body moved further than this in one step is placed, not swept.</summary>
+    private const float TeleportDistance = 6f;
+
+    /// <summary>Shapes closer than this still touch: a pair enters on contact and leaves only beyond it.</summary>
+    internal const float ContactSlop = 0.02f;
+
+    private readonly Jitter2.World solver = new();
+    private readonly uint[] layerMasks = new uint[32];
+    private readonly List<RigidBody> bodies = [];
+    private readonly List<Collider> colliders = [];
+    private readonly List<BallSocketJoint> joints = [];
+    private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
+    private readonly PairTracker pairs;
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private readonly List<RayHit> rayBuffer = [];
+    private Vector3 gravity = new(0, -9.81f, 0);
+    private int nextPairId;
+    private DebugLog? log;
+
+    public PhysicsWorld()
+    {
+        Array.Fill(layerMasks, uint.MaxValue);
+        pairs = new PairTracker(StillTouching);
+        // Pair states come from the narrow phase of every step, so nothing may fall asleep.
+        solver.AllowDeactivation = false;
+        solver.Gravity = gravity.ToJ();
+        var filter = new SolverFilter(this);
+        solver.BroadPhaseFilter = filter;
+        solver.NarrowPhaseFilter = filter;
+    }
+
+    /// <summary>Acceleration of free bodies that use gravity, units per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = PhysicsGuard.Finite(value, nameof(Gravity));
+            solver.Gravity = value.ToJ();
+        }
+    }
+
+    public void Attach(World world) => log = world.Log;
+
+    /// <summary>Whether colliders on these two layers meet (touch or trigger). All pairs meet by default.</summary>
+    public bool LayersCollide(int layerA, int layerB)
+    {
+        PhysicsGuard.Layer(layerA, nameof(layerA));
+        PhysicsGuard.Layer(layerB, nameof(layerB));
+        return Meet(layerA, layerB);
+    }
+
+    /// <summary>Lets colliders on these two layers meet or ignore each other; both orders at once.</summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        PhysicsGuard.Layer(layerA, nameof(layerA));
+        PhysicsGuard.Layer(layerB, nameof(layerB));
+        if (collide)
+        {
+            layerMasks[layerA] |= 1u << layerB;
+            layerMasks[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            layerMasks[layerA] &= ~(1u << layerB);
+            layerMasks[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>.</summary>
+    /// <param name="layerMask">Bit n set: colliders on layer n can be hit.</param>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RayHit hit, int layerMask = ~0, bool hitTriggers = false)
+    {
+        var count = Cast(origin, direction, maxDistance, rayBuffer, layerMask, hitTriggers, null);
+        hit = count > 0 ? rayBuffer[0] : default;
+        rayBuffer.Clear();
+        return count > 0;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every hit along the ray, nearest first.</summary>
+    /// <returns>The number of hits.</returns>
+    public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> results, int layerMask = ~0, bool hitTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        return Cast(origin, direction, maxDistance, results, layerMask, hitTriggers, null);
+    }
+
+    public void FixedStep(float deltaTime)
+    {
+        foreach (var body in bodies) body.ReadTransform(deltaTime, TeleportDistance);
+        // Index loop: a collider whose pose is bad stays registered but unbound.
+        for (var i = 0; i < colliders.Count; i++) Sync(colliders[i]);
+        foreach (var body in bodies)
+            if (body.MassDirty) body.UpdateMass();
+        foreach (var joint in joints) joint.Sync(solver);
+
+        solver.Step(deltaTime, multiThread: false);
+
+        foreach (var body in bodies) body.WriteTransform();
+        FindKinematicTouches();
+        pairs.EndStep();
+        pairs.Dispatch();
+    }
+
+    /// <summary>Ray query with an object tree to ignore, shared by the public queries and ray sensors.</summary>
+    internal int Cast(Vector3 origin, Vector3 direction, float maxDistance, List<RayHit> results, int layerMask, bool hitTriggers, SceneObject? ignoreTree)
+    {
+        PhysicsGuard.Finite(origin, nameof(origin));
+        PhysicsGuard.Direction(direction, nameof(direction));
+        PhysicsGuard.Positive(maxDistance, nameof(maxDistance));
+        results.Clear();
+        var dir = Vector3.Normalize(direction);
+        var o = origin.ToJ();
+        var d = dir.ToJ();
+        var end = origin + dir * maxDistance;
+        var box = new JBoundingBox(Vector3.Min(origin, end).ToJ(), Vector3.Max(origin, end).ToJ());
+        candidates.Clear();
+        solver.DynamicTree.Query(candidates, in box);
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not RigidBodyShape shape || !shapeOwners.TryGetValue(shape, out var collider)) continue;
+            if (collider.IsTrigger && !hitTriggers) continue;
+            if ((layerMask & (1 << collider.Layer)) == 0) continue;
+            if (ignoreTree is not null && IsInTree(collider.Owner, ignoreTree)) continue;
+            if (!shape.RayCast(in o, in d, out var normal, out var lambda) || lambda > maxDistance) continue;
+            results.Add(new RayHit(collider, origin + dir * lambda, normal.ToNumerics(), lambda));
+        }
+        candidates.Clear();
+        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return results.Count;
+    }
+
+    internal void Register(RigidBody body)
+    {
+        body.Registry = this;
+        body.RegistryIndex = bodies.Count;
+        bodies.Add(body);
+        body.CreateHandle(solver);
+    }
+
+    internal void Unregister(RigidBody body)
+    {
+        if (body.RegistryIndex < 0) return;
+        // Its colliders look for their body again before the next step.
+        for (var i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
+        body.DropHandle(solver);
+        RemoveAt(bodies, body.RegistryIndex, static (b, i) => b.RegistryIndex = i);
+        body.RegistryIndex = -1;
+        body.Registry = null;
+    }
+
+    internal void Register(Collider collider)
+    {
+        collider.Registry = this;
+        // A fresh id each time, so a collider enabled again inside something enters it again.
+        collider.PairId = ++nextPairId;
+        collider.RegistryIndex = colliders.Count;
+        colliders.Add(collider);
+        Bind(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.RegistryIndex < 0) return;
+        Detach(collider);
+        RemoveAt(colliders, collider.RegistryIndex, static (c, i) => c.RegistryIndex = i);
+        collider.RegistryIndex = -1;
+        collider.Registry = null;
+    }
+
+    internal void Register(BallSocketJoint joint) => joints.Add(joint);
+
+    internal void Unregister(BallSocketJoint joint)
+    {
+        joint.Release(solver);
+        joints.Remove(joint);
+    }
+
+    internal bool Meet(int layerA, int layerB) => (layerMasks[layerA] & (1u << layerB)) != 0;
+
+    internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => shapeOwners.TryGetValue(shape, out collider!);
+
+    internal void Touch(Collider a, Collider b, Vector3 point, Vector3 normal) => pairs.Touch(a, b, point, normal);
+
+    private bool StillTouching(Collider a, Collider b)
+    {
+        if (a.Shape is not { } sa || b.Shape is not { } sb || a.RegistryIndex < 0 || b.RegistryIndex < 0) return false;
+        if (a.BoundBody is not null && a.BoundBody == b.BoundBody || !Meet(a.Layer, b.Layer)) return false;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        return NarrowPhase.Collision(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position,
+            out _, out _, out _, out var penetration) && penetration > -ContactSlop;
+    }
+
+    private void Sync(Collider collider)
+    {
+        var body = collider.Body;
+        if (body != collider.BoundBody || collider.ShapeDirty || collider.Shape is null)
+        {
+            Detach(collider);
+            Bind(collider);
+            return;
+        }
+        Placement(collider, body, out var position, out var rotation);
+        var scale = collider.Transform.LossyScale;
+        if (position == collider.SyncedPosition && rotation == collider.SyncedRotation && scale == collider.SyncedScale) return;
+        if (body is null && scale == collider.SyncedScale && collider.StaticBody is { } staticBody && IsFinitePose(collider, position, rotation))
+        {
+            staticBody.Position = position.ToJ();
+            staticBody.Orientation = rotation.ToJ();
+            collider.SyncedPosition = position;
+            collider.SyncedRotation = rotation;
+            return;
+        }
+        // A collider moved against its own body (or rescaled) gets a new shape.
+        Detach(collider);
+        Bind(collider);
+    }
+
+    /// <summary>Where the collider's volume sits: in the world when static, else relative to its body.</summary>
+    private static void Placement(Collider collider, RigidBody? body, out Vector3 position, out Quaternion rotation)
+    {
+        var t = collider.Transform;
+        position = t.TransformPoint(collider.Center);
+        rotation = t.Rotation;
+        if (body is null) return;
+        var inverse = Quaternion.Conjugate(body.Transform.Rotation);
+        position = Vector3.Transform(position - body.Transform.Position, inverse);
+        rotation = Quaternion.Normalize(inverse * rotation);
+    }
+
+    private void Bind(Collider collider)
+    {
+        var body = collider.Body;
+        Placement(collider, body, out var position, out var rotation);
+        var scale = collider.Transform.LossyScale;
+        if (!IsFinitePose(collider, position, rotation) || body is { Handle: null }) return;
+
+        var shape = collider.CreateShape(scale);
+        if (body is null)
+        {
+            var staticBody = solver.CreateRigidBody();
+            staticBody.MotionType = MotionType.Static;
+            staticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            staticBody.Position = position.ToJ();
+            staticBody.Orientation = rotation.ToJ();
+            collider.StaticBody = staticBody;
+            collider.Shape = shape;
+        }
+        else
+        {
+            var placed = new TransformedShape(shape, position.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
+            body.Handle!.AddShape(placed, MassInertiaUpdateMode.Preserve);
+            body.Colliders.Add(collider);
+            body.MassDirty = true;
+            collider.Shape = placed;
+        }
+        collider.BoundBody = body;
+        collider.ShapeDirty = false;
+        collider.SyncedPosition = position;
+        collider.SyncedRotation = rotation;
+        collider.SyncedScale = scale;
+        shapeOwners[collider.Shape] = collider;
+    }
+
+    private void Detach(Collider collider)
+    {
+        if (collider.Shape is not { } shape) return;
+        shapeOwners.Remove(shape);
+        if (collider.StaticBody is { } staticBody) solver.Remove(staticBody);
+        else if (collider.BoundBody is { } body)
+        {
+            body.Handle?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Colliders.Remove(collider);
+            body.MassDirty = true;
+        }
+        collider.StaticBody = null;
+        collider.Shape = null;
+        collider.BoundBody = null;
+    }
+
+    private bool IsFinitePose(Collider collider, Vector3 position, Quaternion rotation)
+    {
+        if (JitterMath.IsFinite(position) && JitterMath.IsFinite(rotation))
+        {
+            collider.WarnedBadPose = false;
+            return true;
+        }
+        // A body with a bad transform has said so already for its colliders.
+        if (!collider.WarnedBadPose && collider.Body is not { WarnedBadTransform: true })
+            log?.Write($"Physics: '{collider.Owner.Name}' has a non-finite position or rotation; its {collider.GetType().Name} takes no part.");
+        collider.WarnedBadPose = true;
+        return false;
+    }
+
+    /// <summary>
+    /// The solver never pairs two bodies of which neither is dynamic, so kinematic bodies are
+    /// tested here against static and kinematic colliders, along the path of their last move.
+    /// </summary>
+    private void FindKinematicTouches()
+    {
+        foreach (var body in bodies)
+        {
+            if (!body.IsKinematic || body.Handle is not { } handle) continue;
+            var sweep = body.StepDisplacement;
+            foreach (var collider in body.Colliders)
+            {
+                var shape = collider.Shape!;
+                var box = shape.WorldBoundingBox;
+                var back = sweep.ToJ();
+                box = new JBoundingBox(JVector.Min(box.Min, box.Min - back), JVector.Max(box.Max, box.Max - back));
+                candidates.Clear();
+                solver.DynamicTree.Query(candidates, in box);
+                foreach (var proxy in candidates)
+                {
+                    if (proxy is not RigidBodyShape otherShape || !shapeOwners.TryGetValue(otherShape, out var other)) continue;
+                    var otherHandle = otherShape.RigidBody;
+                    if (otherHandle.MotionType == MotionType.Dynamic || other.BoundBody == body) continue;
+                    // A kinematic pair is tested once, from the side with the lower id.
+                    if (otherHandle.MotionType == MotionType.Kinematic && other.PairId < collider.PairId) continue;
+                    if (!Meet(collider.Layer, other.Layer)) continue;
+                    var otherSweep = other.BoundBody?.StepDisplacement ?? Vector3.Zero;
+                    if (Touching(shape, handle, sweep, otherShape, otherHandle, otherSweep, out var point, out var normal))
+                        pairs.Touch(collider, other, point, normal);
+                }
+            }
+        }
+        candidates.Clear();
+    }
+
+    private static bool Touching(RigidBodyShape a, Jitter2.Dynamics.RigidBody bodyA, Vector3 sweepA,
+        RigidBodyShape b, Jitter2.Dynamics.RigidBody bodyB, Vector3 sweepB, out Vector3 point, out Vector3 normal)
+    {
+        var oa = bodyA.Orientation;
+        var ob = bodyB.Orientation;
+        var pa = bodyA.Position;
+        var pb = bodyB.Position;
+        if (NarrowPhase.Collision(a, b, in oa, in ob, in pa, in pb, out _, out var onB, out var n, out var penetration) && penetration >= 0)
+        {
+            point = onB.ToNumerics();
+            normal = n.ToNumerics();
+            return true;
+        }
+        point = normal = Vector3.Zero;
+        if (sweepA == Vector3.Zero && sweepB == Vector3.Zero) return false;
+        // Fast moves: the shapes may have passed each other within the step.
+        var startA = pa - sweepA.ToJ();
+        var startB = pb - sweepB.ToJ();
+        var va = sweepA.ToJ();
+        var vb = sweepB.ToJ();
+        if (!NarrowPhase.Sweep(a, b, in oa, in ob, in startA, in startB, in va, in vb, out _, out var hitB, out var sn, out var lambda) || lambda > 1f)
+            return false;
+        point = hitB.ToNumerics();
+        normal = sn.ToNumerics();
+        return true;
+    }
+
+    private static bool IsInTree(SceneObject obj, SceneObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
+
+    private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        var last = list.Count - 1;
+        if (index != last)
+        {
+            list[index] = list[last];
+            setIndex(list[index], index);
+        }
+        list.RemoveAt(last);
+    }
+}

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Puts its object under physics. A free body is integrated at the fixed step, pushed out of
+/// what it meets and written back to its transform; when code moves its transform (a follower,
+/// a tween) the body is placed there and keeps its velocity. A kinematic body is moved only by
+/// its transform: each step it travels to where its transform is, with the velocity that takes,
+/// so what it meets is pushed and told. Colliders on its object and its descendants (up to a
+/// nearer body) belong to it and never meet each other.
+/// </summary>
+public sealed class RigidBody : Component
+{
+    private float mass = 1f;
+    private bool useGravity = true;
+    private bool isKinematic;
+    private bool freezeRotation;
+    private Vector3 pendingVelocity;
+    private Vector3 pendingAngularVelocity;
+    private Vector3 pendingTorqueImpulse;
+
+    public float Mass
+    {
+        get => mass;
+        set { mass = PhysicsGuard.Positive(value, nameof(Mass), this); MassDirty = true; }
+    }
+
+    public bool UseGravity
+    {
+        get => useGravity;
+        set { useGravity = value; if (Handle is { } h) h.AffectedByGravity = value; }
+    }
+
+    /// <summary>Moved only by its transform; no gravity, no pushes.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            if (Handle is not { } h) return;
+            h.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (!value)
+            {
+                // Freed bodies start at rest from wherever their transform has them.
+                h.Velocity = JVector.Zero;
+                h.AngularVelocity = JVector.Zero;
+                PlaceFromTransform = true;
+            }
+            MassDirty = true;
+        }
+    }
+
+    /// <summary>Never rotated by the solver; its transform's rotation still applies.</summary>
+    public bool FreezeRotation
+    {
+        get => freezeRotation;
+        set { freezeRotation = value; MassDirty = true; }
+    }
+
+    /// <summary>Linear velocity, units per second, world space.</summary>
+    public Vector3 Velocity
+    {
+        get => Handle is { } h ? h.Velocity.ToNumerics() : pendingVelocity;
+        set
+        {
+            PhysicsGuard.Finite(value, nameof(Velocity), this);
+            if (Handle is { } h) h.Velocity = value.ToJ();
+            else pendingVelocity = value;
+        }
+    }
+
+    /// <summary>Angular velocity, radians per second about each world axis.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Handle is { } h ? h.AngularVelocity.ToNumerics() : pendingAngularVelocity;
+        set
+        {
+            PhysicsGuard.Finite(value, nameof(AngularVelocity), this);
+            if (Handle is { } h) h.AngularVelocity = value.ToJ();
+            else pendingAngularVelocity = value;
+        }
+    }
+
+    /// <summary>Changes the velocity of a free body by <paramref name="impulse"/> / mass at once.</summary>
+    public void AddImpulse(Vector3 impulse)
+    {
+        PhysicsGuard.Finite(impulse, nameof(impulse), this);
+        if (isKinematic) return;
+        if (Handle is { } h) h.ApplyImpulse(impulse.ToJ());
+        else pendingVelocity += impulse / mass;
+    }
+
+    /// <summary>Changes the angular velocity of a free body by an angular impulse at once.</summary>
+    public void AddTorqueImpulse(Vector3 impulse)
+    {
+        PhysicsGuard.Finite(impulse, nameof(impulse), this);
+        if (isKinematic) return;
+        if (Handle is { } h) ApplyTorqueImpulse(h, impulse);
+        else pendingTorqueImpulse += impulse;
+    }
+
+    // Bookkeeping kept by PhysicsWorld while the body is registered.
+    internal PhysicsWorld? Registry { get; set; }
+    internal int RegistryIndex { get; set; } = -1;
+    internal Jitter2.Dynamics.RigidBody? Handle { get; private set; }
+    internal List<Collider> Colliders { get; } = [];
+    internal bool MassDirty { get; set; } = true;
+    internal bool PlaceFromTransform { get; set; }
+    internal Vector3 WrittenPosition { get; set; }
+    internal Quaternion WrittenRotation { get; set; }
+    internal Vector3 StepDisplacement { get; set; }
+    internal bool WarnedBadTransform { get; set; }
+
+    protected internal override void OnEnable() => World.Physics().Register(this);
+
+    protected internal override void OnDisable() => Registry?.Unregister(this);
+
+    internal void CreateHandle(Jitter2.World solver)
+    {
+        var h = solver.CreateRigidBody();
+        h.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        h.AffectedByGravity = useGravity;
+        h.EnableCcd = true;
+        h.Damping = (0f, 0.001f);
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (JitterMath.IsFinite(position)) h.Position = position.ToJ();
+        if (JitterMath.IsFinite(rotation)) h.Orientation = rotation.ToJ();
+        WrittenPosition = position;
+        WrittenRotation = rotation;
+        h.Tag = this;
+        Handle = h;
+        UpdateMass();
+        h.Velocity = pendingVelocity.ToJ();
+        h.AngularVelocity = pendingAngularVelocity.ToJ();
+        if (pendingTorqueImpulse != Vector3.Zero && !isKinematic) ApplyTorqueImpulse(h, pendingTorqueImpulse);
+        pendingVelocity = pendingAngularVelocity = pendingTorqueImpulse = Vector3.Zero;
+    }
+
+    internal void DropHandle(Jitter2.World solver)
+    {
+        if (Handle is not { } h) return;
+        pendingVelocity = h.Velocity.ToNumerics();
+        pendingAngularVelocity = h.AngularVelocity.ToNumerics();
+        solver.Remove(h);
+        Handle = null;
+    }
+
+    internal void UpdateMass()
+    {
+        if (Handle is not { } h) return;
+        if (freezeRotation) h.SetMassInertia(JSymmetricMatrix.Zero, 1f / mass, setAsInverse: true);
+        else h.SetMassInertia(mass);
+        MassDirty = false;
+    }
+
+    /// <summary>Before a step: bring the body to its transform (see the type's summary).</summary>
+    internal void ReadTransform(float dt, float teleportDistance)
+    {
+        var h = Handle!;
+        StepDisplacement = Vector3.Zero;
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
+        {
+            // The solver keeps the last good pose; the content fault is reported once.
+            if (!WarnedBadTransform) World.Log.Write($"Physics: '{Owner.Name}' has a non-finite position or rotation; its body stays where it was.");
+            WarnedBadTransform = true;
+            if (isKinematic) h.Velocity = h.AngularVelocity = JVector.Zero;
+            return;
+        }
+        WarnedBadTransform = false;
+
+        if (isKinematic)
+        {
+            var delta = position - h.Position.ToNumerics();
+            if (delta.Length() > teleportDistance)
+            {
+                h.Position = position.ToJ();
+                h.Velocity = JVector.Zero;
+            }
+            else
+            {
+                h.Velocity = (delta / dt).ToJ();
+                StepDisplacement = delta;
+            }
+            h.AngularVelocity = AngularVelocityTowards(h.Orientation.ToNumerics(), rotation, dt, out var turnAtOnce).ToJ();
+            if (turnAtOnce) h.Orientation = rotation.ToJ();
+            return;
+        }
+
+        if (PlaceFromTransform || position != WrittenPosition) h.Position = position.ToJ();
+        if (PlaceFromTransform || rotation != WrittenRotation) h.Orientation = rotation.ToJ();
+        PlaceFromTransform = false;
+    }
+
+    /// <summary>After a step: a free body's pose goes back to its transform.</summary>
+    internal void WriteTransform()
+    {
+        if (isKinematic || Handle is not { } h) return;
+        Transform.Position = h.Position.ToNumerics();
+        if (!freezeRotation) Transform.Rotation = h.Orientation.ToNumerics();
+        WrittenPosition = Transform.Position;
+        WrittenRotation = Transform.Rotation;
+    }
+
+    private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float dt, out bool turnAtOnce)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Conjugate(from));
+        if (delta.W < 0) delta = -delta;
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        var sin = axis.Length();
+        turnAtOnce = false;
+        if (sin < 1e-6f) return Vector3.Zero;
+        var angle = 2f * MathF.Atan2(sin, delta.W);
+        // A large turn in one step is a placement, not a motion worth pushing others with.
+        if (angle > MathF.PI / 2)
+        {
+            turnAtOnce = true;
+            return Vector3.Zero;
+        }
+        return axis / sin * (angle / dt);
+    }
+
+    private static void ApplyTorqueImpulse(Jitter2.Dynamics.RigidBody h, Vector3 impulse)
+    {
+        var inverseInertia = h.Data.InverseInertiaWorld;
+        var j = impulse.ToJ();
+        h.AngularVelocity += JVector.Transform(j, inverseInertia);
+    }
+}

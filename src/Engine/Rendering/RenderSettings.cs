@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The world's global look (sky, fog, the directional light and ambient colour) and the
+/// lists of what is to be drawn, kept up to date as renderers, cameras and world texts are
+/// enabled and disabled. The front end reads it after each frame.
+/// </summary>
+public sealed class RenderSettings : IWorldSystem
+{
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<WorldText> texts = [];
+
+    /// <summary>The sky behind everything: a material with "_SkyTop", "_SkyHorizon" and "_SkyBottom".</summary>
+    public Material? Skybox { get; set; }
+
+    public Color FogColor { get; set; } = new(0.75f, 0.85f, 0.95f);
+    public bool FogEnabled { get; set; }
+
+    /// <summary>Distance from the camera where fog begins, and where it hides everything.</summary>
+    public float FogStart { get; set; } = 30f;
+    public float FogEnd { get; set; } = 150f;
+
+    public Color AmbientColor { get; set; } = new(0.45f, 0.45f, 0.5f);
+
+    /// <summary>The direction the light travels in (pointing away from the sun).</summary>
+    public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+
+    public Color LightColor { get; set; } = new(0.75f, 0.72f, 0.68f);
+
+    /// <summary>Enabled mesh renderers, in the order they were enabled.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>Enabled cameras, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Enabled world texts, in the order they were enabled.</summary>
+    public IReadOnlyList<WorldText> Texts => texts;
+
+    /// <summary>The first enabled camera, or null.</summary>
+    public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    void IWorldSystem.Attach(World world) { }
+
+    internal void Add(MeshRenderer r) => renderers.Add(r);
+    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Add(Camera c) => cameras.Add(c);
+    internal void Remove(Camera c) => cameras.Remove(c);
+    internal void Add(WorldText t) => texts.Add(t);
+    internal void Remove(WorldText t) => texts.Remove(t);
+}

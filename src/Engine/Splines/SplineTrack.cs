@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Splines;
+
+/// <summary>
+/// A smooth track through control points (local to its object): a centripetal Catmull-Rom
+/// curve, parameterised by arc length, so a percent of the track is that share of its world
+/// length. The curve is rebuilt when the points or the object's placement change.
+/// </summary>
+public sealed class SplineTrack : Component
+{
+    // Samples per segment of the arc-length table; finer than any track bend needs.
+    private const int SamplesPerSegment = 64;
+    private Vector3[] worldPoints = [];
+    private Vector3[] builtFrom = [];
+    private Matrix4x4 builtWith;
+    private double[] distances = [];
+
+    /// <summary>Control points in the track object's local space, in order; the curve passes through each.</summary>
+    public List<Vector3> Points { get; } = [];
+
+    /// <summary>Length of the curve in world units.</summary>
+    public double Length
+    {
+        get
+        {
+            Build();
+            return distances[^1];
+        }
+    }
+
+    /// <summary>World position of the first control point.</summary>
+    public Vector3 FirstPointWorld
+    {
+        get
+        {
+            Build();
+            return worldPoints[0];
+        }
+    }
+
+    /// <summary>World position at <paramref name="percent"/> of the track's length (clamped to 0..1).</summary>
+    public Vector3 EvaluatePosition(double percent)
+    {
+        Build();
+        var (segment, t) = Locate(percent);
+        return PointOn(segment, t);
+    }
+
+    /// <summary>Unit world direction of travel at <paramref name="percent"/>.</summary>
+    public Vector3 EvaluateTangent(double percent)
+    {
+        Build();
+        const double step = 1e-4;
+        var p = Math.Clamp(percent, 0, 1);
+        var a = EvaluatePosition(Math.Max(0, p - step));
+        var b = EvaluatePosition(Math.Min(1, p + step));
+        var d = b - a;
+        return d.LengthSquared() > 0f ? Vector3.Normalize(d) : Vector3.UnitZ;
+    }
+
+    private void Build()
+    {
+        if (Points.Count < 2)
+            throw new InvalidOperationException($"Track '{Owner.Name}' needs at least two points (it has {Points.Count}).");
+        var matrix = Transform.LocalToWorld;
+        if (matrix == builtWith && SamePoints()) return;
+
+        builtFrom = [.. Points];
+        builtWith = matrix;
+        worldPoints = new Vector3[Points.Count];
+        for (var i = 0; i < worldPoints.Length; i++) worldPoints[i] = Vector3.Transform(Points[i], matrix);
+
+        var segments = worldPoints.Length - 1;
+        distances = new double[segments * SamplesPerSegment + 1];
+        var previous = worldPoints[0];
+        for (var s = 0; s < segments; s++)
+        {
+            for (var k = 1; k <= SamplesPerSegment; k++)
+            {
+                var i = s * SamplesPerSegment + k;
+                var point = PointOn(s, k / (float)SamplesPerSegment);
+                distances[i] = distances[i - 1] + Vector3.Distance(previous, point);
+                previous = point;
+            }
+        }
+    }
+
+    private bool SamePoints()
+    {
+        if (builtFrom.Length != Points.Count) return false;
+        for (var i = 0; i < builtFrom.Length; i++)
+            if (builtFrom[i] != Points[i]) return false;
+        return true;
+    }
+
+    /// <summary>The segment and its curve parameter at <paramref name="percent"/> of the arc length.</summary>
+    private (int Segment, float T) Locate(double percent)
+    {
+        var target = Math.Clamp(percent, 0, 1) * distances[^1];
+        int lo = 0, hi = distances.Length - 1;
+        while (hi - lo > 1)
+        {
+            var mid = (lo + hi) / 2;
+            if (distances[mid] <= target) lo = mid;
+            else hi = mid;
+        }
+        var span = distances[hi] - distances[lo];
+        var fraction = span > 0 ? (target - distances[lo]) / span : 0;
+        var sample = lo + fraction;
+        var segment = Math.Min((int)(sample / SamplesPerSegment), worldPoints.Length - 2);
+        return (segment, (float)(sample / SamplesPerSegment - segment));
+    }
+
+    /// <summary>Centripetal Catmull-Rom between points <paramref name="segment"/> and the next, at <paramref name="t"/> in 0..1.</summary>
+    private Vector3 PointOn(int segment, float t)
+    {
+        var p1 = worldPoints[segment];
+        var p2 = worldPoints[segment + 1];
+        // Ends are extended by mirroring so the curve starts and stops on its end points.
+        var p0 = segment > 0 ? worldPoints[segment - 1] : 2f * p1 - p2;
+        var p3 = segment + 2 < worldPoints.Length ? worldPoints[segment + 2] : 2f * p2 - p1;
+
+        var t1 = Knot(p0, p1);
+        var t2 = t1 + Knot(p1, p2);
+        var t3 = t2 + Knot(p2, p3);
+        var u = t1 + (t2 - t1) * t;
+
+        var a1 = Mix(p0, p1, 0f, t1, u);
+        var a2 = Mix(p1, p2, t1, t2, u);
+        var a3 = Mix(p2, p3, t2, t3, u);
+        var b1 = Mix(a1, a2, 0f, t2, u);
+        var b2 = Mix(a2, a3, t1, t3, u);
+        return Mix(b1, b2, t1, t2, u);
+    }
+
+    // Square root of the distance (centripetal); repeated points still get a small step.
+    private static float Knot(Vector3 a, Vector3 b) => MathF.Max(MathF.Sqrt(Vector3.Distance(a, b)), 1e-4f);
+
+    private static Vector3 Mix(Vector3 a, Vector3 b, float ta, float tb, float u) =>
+        (tb - u) / (tb - ta) * a + (u - ta) / (tb - ta) * b;
+}

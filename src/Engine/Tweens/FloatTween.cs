@@ -1,0 +1,13 @@
+namespace Engine.Tweens;
+
+internal sealed class FloatTween(object target, Func<float> get, Action<float> set, float end, float duration, Ease ease)
+    : ValueTween<float>(target, get, set, end, duration, ease)
+{
+    protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    protected override float Add(float a, float b) => a + b;
+
+    protected override float Subtract(float a, float b) => a - b;
+
+    protected override float Round(float value) => MathF.Round(value);
+}

@@ -1,0 +1,37 @@
+namespace Engine.Tweens;
+
+/// <summary>A tween of a value read and written through a pair of accessors.</summary>
+internal abstract class ValueTween<T>(object target, Func<T> get, Action<T> set, T end, float duration, Ease ease)
+    : MotionTween(target, duration, ease) where T : struct
+{
+    private T from;
+    private T to;
+
+    protected abstract T Lerp(T a, T b, float t);
+
+    protected abstract T Add(T a, T b);
+
+    protected abstract T Subtract(T a, T b);
+
+    protected abstract T Round(T value);
+
+    private protected override void OnBegin()
+    {
+        from = get();
+        to = IsRelative ? Add(from, end) : end;
+    }
+
+    protected override void Apply(float fraction)
+    {
+        // The end is set exactly, not as a rounded interpolation.
+        var value = fraction == 1f ? to : Lerp(from, to, fraction);
+        set(IsSnapping ? Round(value) : value);
+    }
+
+    protected override void Increment()
+    {
+        var change = Subtract(to, from);
+        from = to;
+        to = Add(to, change);
+    }
+}

@@ -1,0 +1,9 @@
+using Engine.Core;
+
+namespace Engine.UI;
+
+public static class UIExtensions
+{
+    /// <summary>The world's screen UI: its canvases and button look-ups.</summary>
+    public static ScreenUI UI(this World world) => world.GetSystem<ScreenUI>();
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class TriggerAndLayerTests
+{
+    [Theory]
+    [InlineData(Motion.Kinematic)]
+    [InlineData(Motion.Free)]
+    public void Runner_crossing_a_trigger_raises_trigger_enter_once_on_both_sides_and_is_not_stopped(Motion motion)
+    {
+        SceneObject runner = null!, balloon = null!;
+        var world = TestHost.Boot(s =>
+        {
+            balloon = s.Box("balloon", new Vector3(3, 0, 0), new Vector3(1, 1, 1), trigger: true);
+            runner = s.Box("runner", Vector3.Zero, Vector3.One, motion);
+        });
+        if (motion == Motion.Free)
+        {
+            runner.Body().UseGravity = false;
+            runner.Body().Velocity = new Vector3(5, 0, 0);
+        }
+
+        for (var i = 0; i < 90; i++)
+        {
+            if (motion == Motion.Kinematic) runner.Transform.Position += new Vector3(5f * PhysicsScene.Step, 0, 0);
+            world.Run(1);
+        }
+
+        Assert.True(runner.Transform.Position.X > 6f, "a trigger pushes nothing");
+        Assert.Equal(["balloon"], runner.Log().Triggers);
+        Assert.Equal(["runner"], balloon.Log().Triggers);
+        Assert.Empty(runner.Log().Contacts);
+    }
+
+    [Fact]
+    public void Static_colliders_never_meet_each_other()
+    {
+        SceneObject lane = null!;
+        var world = TestHost.Boot(s =>
+        {
+            lane = s.Box("lane", Vector3.Zero, new Vector3(4, 1, 4), trigger: true);
+            s.Box("rock", Vector3.Zero, Vector3.One);
+        });
+
+        world.Run(10);
+
+        Assert.Empty(lane.Log().Triggers);
+    }
+
+    [Theory]
+    [InlineData(2, 2, false)]
+    [InlineData(2, 0, true)]
+    [InlineData(0, 0, true)]
+    public void Layer_matrix_ignoring_layer_2_with_itself(int layerA, int layerB, bool meet)
+    {
+        SceneObject a = null!, b = null!;
+        var world = TestHost.NewWorld();
+        world.Physics().SetLayerCollision(2, 2, false);
+        world.Scenes.Register(0, "Shell", s =>
+        {
+            s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), layer: 3);
+            b = s.Box("b", new Vector3(0, 0.5f, 0), Vector3.One, Motion.Free, layer: layerB);
+            a = s.Box("a", new Vector3(0, 3, 0), Vector3.One, Motion.Free, layer: layerA);
+        });
+        world.Boot(0);
+
+        world.Run(120);
+
+        Assert.Equal(meet, a.Log().Contacts.Contains("b"));
+        Assert.Equal(meet, b.Log().Contacts.Contains("a"));
+        Assert.Equal(meet ? 1.5f : 0.5f, a.Transform.Position.Y, 0.05f);
+        Assert.Equal(meet, world.Physics().LayersCollide(layerA, layerB));
+    }
+
+    [Fact]
+    public void Ignored_layers_raise_no_trigger_or_kinematic_contact_either()
+    {
+        SceneObject runner = null!;
+        var world = TestHost.NewWorld();
+        world.Physics().SetLayerCollision(2, 2, false);
+        world.Scenes.Register(0, "Shell", s =>
+        {
+            s.Box("spot", new Vector3(2, 0, 0), Vector3.One, trigger: true, layer: 2);
+            s.Box("wall", new Vector3(4, 0, 0), Vector3.One, layer: 2);
+            runner = s.Box("runner", Vector3.Zero, Vector3.One, Motion.Kinematic, layer: 2);
+        });
+        world.Boot(0);
+
+        for (var i = 0; i < 60; i++)
+        {
+            runner.Transform.Position += new Vector3(0.1f, 0, 0);
+            world.Run(1);
+        }
+
+        Assert.Empty(runner.Log().Triggers);
+        Assert.Empty(runner.Log().Contacts);
+    }
+}
