@@ -1,3 +1,5 @@
+using Engine.Analytics;
+
 namespace Prototype6;
 
 /// <summary>
@@ -30,6 +32,8 @@ public sealed class GameManager : Component
         // A second hub still asks for the level scene.
         World.Scenes.RequestLoad(LevelSceneIndex);
     }
+
+    protected override void OnStart() => World.Analytics().Initialize();
 
     public void BC_NewLevel() => OnNewLevel.Broadcast();
 

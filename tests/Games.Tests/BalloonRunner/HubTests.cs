@@ -1,3 +1,4 @@
+using Engine.Analytics;
 using Prototype6;
 
 namespace Games.Tests.BalloonRunner;
@@ -19,6 +20,7 @@ public class HubTests
         Assert.False(stage.Level.Find("Level1")!.ActiveSelf);
         Assert.Equal(Main, stage.Screens);
         Assert.False(stage.Hub.isGaming);
+        Assert.True(stage.World.Analytics().IsInitialized);
     }
 
     [Fact]

@@ -73,6 +73,13 @@ internal sealed class Stage
     public T Find<T>(string objectName) where T : class =>
         Level.Find(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{objectName}'.");
 
+    /// <summary>A level scene with one level root, on a floor, holding what <paramref name="fill"/> adds.</summary>
+    public static Action<Scene> OneLevel(Action<SceneObject> fill) => Levels(1, (_, roots) =>
+    {
+        Kit.Floor(roots[0]);
+        fill(roots[0]);
+    });
+
     /// <summary>A level scene with a rotation over <paramref name="roots"/> level roots named Level0, Level1...</summary>
     public static Action<Scene> Levels(int roots, Action<Scene, SceneObject[]>? fill = null, bool savedActive = true) => scene =>
     {
