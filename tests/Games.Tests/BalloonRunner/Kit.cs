@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Physics;
 using Engine.Splines;
+using Engine.UI;
 using Prototype6;
 
 namespace Games.Tests.BalloonRunner;
@@ -26,6 +27,15 @@ internal static class Kit
         balloon.AddComponent(new Ballon { explosionFX = Boom });
         balloon.Add(new SceneObject("ball")).Transform.LocalPosition = new Vector3(0, 0.5f, 0);
         return balloon;
+    });
+
+    public static readonly ObjectTemplate PopText = new("PopText", () =>
+    {
+        var text = new SceneObject();
+        text.Transform.LocalScale = new Vector3(3);
+        text.AddComponent(new RectTransform { AnchoredPosition = new Vector2(40, -70) });
+        text.AddComponent<PopUI>();
+        return text;
     });
 
     public static readonly AnimationClip Idle = new("Idle", 1, loop: true);

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Prototype6;
 
 namespace Games.Tests.BalloonRunner;
@@ -29,6 +30,8 @@ internal sealed class Stage
             GamingPanel = screens.Add(new SceneObject("Gaming"));
             FinalPanel = screens.Add(new SceneObject("Final"));
             FailedPanel = screens.Add(new SceneObject("Failed"));
+            GamingPanel.AddComponent(new RectTransform());
+            GamingPanel.AddComponent(new Prototype6.GamingPanel { PopText = Kit.PopText, PopText_Minus = Kit.PopText });
             screens.AddComponent(new UIManager
             {
                 MainPanel = MainPanel, GamingPanel = GamingPanel, FinalPanel = FinalPanel, FailedPanel = FailedPanel,
@@ -46,6 +49,9 @@ internal sealed class Stage
     public SceneObject GamingPanel { get; private set; } = null!;
     public SceneObject FinalPanel { get; private set; } = null!;
     public SceneObject FailedPanel { get; private set; } = null!;
+
+    /// <summary>The pop texts up at the moment, oldest first.</summary>
+    public List<SceneObject> PopTexts => [.. GamingPanel.Children.Where(c => !c.IsDestroyPending && !c.IsDestroyed)];
 
     /// <summary>How many times the level scene has come up.</summary>
     public int LevelLoads { get; private set; }
