@@ -21,7 +21,8 @@ public sealed class RagdollControl : Component
         // Bodies named like the runner are its own, which the float control drives.
         foreach (var limb in limbs)
             if (limb.Owner.Name != Owner.Name) limb.IsKinematic = !active;
-        GetComponentInChildren<SkeletalAnimator>()!.Enabled = !active;
+        // A new level also reaches runners whose level root it has just hidden.
+        GetComponentInChildren<SkeletalAnimator>(includeInactive: true)!.Enabled = !active;
     }
 
     public void Punch(Vector3 direction, int force)

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Prototype6;
+
 namespace Games.Tests.BalloonRunner;
 
 public class LevelRotationTests
@@ -32,6 +35,29 @@ public class LevelRotationTests
         stage.Frames(1);
         Assert.Equal(5, stage.LevelLoads);
         Assert.Equal([0], Shown(stage, 3));
+    }
+
+    [Fact]
+    public void The_wrap_reaches_the_runners_of_the_hidden_level_and_the_next_scene_starts_them_afresh()
+    {
+        // The rotation first in the scene: it hides the level before the runners hear the new level.
+        var stage = Stage.Start(scene =>
+        {
+            var rotation = scene.Add(new SceneObject("Rotation")).AddComponent<LevelManager>();
+            var root = scene.Add(new SceneObject("Level0"));
+            rotation._LevelConfigs.Add(root.AddComponent<LevelConifg>());
+            Kit.Floor(root);
+            Kit.Runner(root, "Me", 0);
+        });
+        stage.Hub.BC_LevelStart();
+        stage.Seconds(1);
+
+        WinAndMoveOn(stage);
+        Assert.Empty(Shown(stage, 1));
+        stage.Frames(1);
+
+        Assert.Equal([0], Shown(stage, 1));
+        Assert.Equal(Vector3.Zero, stage.Level.Find("Me")!.Transform.Position);
     }
 
     [Fact]
