@@ -57,15 +57,15 @@ internal static class Kit
         return floor;
     }
 
-    /// <summary>A runner standing at the start of a straight track at <paramref name="x"/>.</summary>
-    public static SceneObject Runner(SceneObject root, string name, float x, bool opponent = false)
+    /// <summary>A runner standing at the start of a straight track from (<paramref name="x"/>, 0, <paramref name="z"/>).</summary>
+    public static SceneObject Runner(SceneObject root, string name, float x, bool opponent = false, float z = 0)
     {
         var track = root.Add(new SceneObject(name + "Track")).AddComponent<SplineTrack>();
-        track.Points.Add(new Vector3(x, 0, 0));
-        track.Points.Add(new Vector3(x, 0, TrackLength));
+        track.Points.Add(new Vector3(x, 0, z));
+        track.Points.Add(new Vector3(x, 0, z + TrackLength));
 
         var runner = root.Add(new SceneObject(name) { Tag = opponent ? "" : "Player" });
-        runner.Transform.LocalPosition = new Vector3(x, 0, 0);
+        runner.Transform.LocalPosition = new Vector3(x, 0, z);
         // The follower leaves the height to floating, falling and bouncing.
         runner.AddComponent(new SplineFollower { Track = track, ApplyPositionY = false });
         runner.AddComponent(new RigidBody { FreezeRotation = true });
