@@ -30,8 +30,7 @@ public class AutopilotTests
         bot = stage.Level.Find("Bot")!;
         control = bot.GetComponent<FloatControl>()!;
         pilot = bot.GetComponent<AIControl>()!;
-        var stock = bot.GetComponent<BalloonsManager>()!;
-        for (var i = 0; i < 60; i++) stock.IncreaseStock();
+        Kit.GiveStock(bot, 60);
     }
 
     private RaySensor Sensor(string name, Vector3 direction)

@@ -23,12 +23,6 @@ public class BalloonStockTests
         stock = me.GetComponent<BalloonsManager>()!;
     }
 
-    private static void GiveStock(SceneObject runner, int count)
-    {
-        var s = runner.GetComponent<BalloonsManager>()!;
-        for (var i = 0; i < count; i++) s.IncreaseStock();
-    }
-
     private static List<SceneObject> PackBalls(SceneObject runner) =>
         [.. runner.FindChild("BackPack")!.Children.Where(c => c.Name == "PackBall" && !c.IsDestroyPending)];
 
@@ -36,15 +30,13 @@ public class BalloonStockTests
 
     private int Booms() => stage.Level.Roots.Count(r => r.Name == "Boom");
 
-    private static Collider ColliderOf(SceneObject obj) => Kit.Touching(obj);
-
     [Fact]
     public void Five_gains_stack_pack_balls_on_alternate_slots_rising_a_row_every_two()
     {
         var collects = 0;
         stage.Hub.OnCollect.Subscribe(() => collects++);
 
-        GiveStock(me, 5);
+        Kit.GiveStock(me, 5);
 
         var slots = me.FindChild("BackPack")!.Children.Where(c => c.Name.StartsWith("Slot")).ToArray();
         int[] expectedSlot = [0, 1, 0, 1, 0];
@@ -69,7 +61,7 @@ public class BalloonStockTests
         var collects = 0;
         stage.Hub.OnCollect.Subscribe(() => collects++);
 
-        GiveStock(rival, 2);
+        Kit.GiveStock(rival, 2);
 
         Assert.Equal(2, PackBalls(rival).Count);
         Assert.Equal(0, collects);
@@ -82,7 +74,7 @@ public class BalloonStockTests
     [InlineData(0, false, 0)]
     public void A_drop_sheds_up_to_three_pack_balls_or_all_and_always_tells_the_hub(int had, bool dropAll, int left)
     {
-        GiveStock(me, had);
+        Kit.GiveStock(me, had);
         var balls = PackBalls(me);
 
         stock.DropBalloons(dropAll);
@@ -97,7 +89,7 @@ public class BalloonStockTests
     [Fact]
     public void Shed_pack_balls_fly_up_and_back_shrinking_for_half_a_second()
     {
-        GiveStock(me, 1);
+        Kit.GiveStock(me, 1);
         var ball = PackBalls(me)[0];
         var from = ball.Transform.LocalPosition;
 
@@ -114,7 +106,7 @@ public class BalloonStockTests
     [Fact]
     public void Floating_turns_stock_into_air_balloons_one_per_interval_on_the_anchors_in_turn()
     {
-        GiveStock(me, 6);
+        Kit.GiveStock(me, 6);
         stage.Hub.BC_LevelStart();
 
         me.GetComponent<FloatControl>()!.HeldToFloat();
@@ -136,7 +128,7 @@ public class BalloonStockTests
     [Fact]
     public void Released_balloons_rise_ten_units_and_are_gone_within_four_seconds()
     {
-        GiveStock(me, 3);
+        Kit.GiveStock(me, 3);
         stage.Hub.BC_LevelStart();
         var control = me.GetComponent<FloatControl>()!;
         control.HeldToFloat();
@@ -162,7 +154,7 @@ public class BalloonStockTests
     [InlineData("Rock", 0)]
     public void A_released_balloon_that_touches_something_bursts_giving_a_runner_one_unit(string touched, int gained)
     {
-        GiveStock(me, 1);
+        Kit.GiveStock(me, 1);
         stage.Hub.BC_LevelStart();
         var control = me.GetComponent<FloatControl>()!;
         control.HeldToFloat();
@@ -171,8 +163,8 @@ public class BalloonStockTests
         var other = stage.Level.Find(touched) ?? Kit.Marker<Obstacle>(stage.Level.Roots[0], touched, new Vector3(50, 0, 0));
         var before = other.GetComponent<BalloonsManager>()?.stockRemain ?? 0;
 
-        balloon.GetComponent<Ballon>()!.OnTriggerEnter(ColliderOf(other));
-        balloon.GetComponent<Ballon>()!.OnTriggerEnter(ColliderOf(other));
+        balloon.GetComponent<Ballon>()!.OnTriggerEnter(Kit.Touching(other));
+        balloon.GetComponent<Ballon>()!.OnTriggerEnter(Kit.Touching(other));
 
         Assert.Equal(before + gained, other.GetComponent<BalloonsManager>()?.stockRemain ?? 0);
         Assert.Equal(1, Booms());
@@ -184,7 +176,7 @@ public class BalloonStockTests
     [Fact]
     public void A_held_balloon_that_touches_something_bursts_them_all_and_drops_the_runner_while_spawning_goes_on()
     {
-        GiveStock(me, 5);
+        Kit.GiveStock(me, 5);
         stage.Hub.BC_LevelStart();
         var control = me.GetComponent<FloatControl>()!;
         control.HeldToFloat();
@@ -192,7 +184,7 @@ public class BalloonStockTests
         var held = HeldBalloons();
         Assert.Equal(2, held.Count);
 
-        held[1].GetComponent<Ballon>()!.OnTriggerEnter(ColliderOf(stage.Level.Find("Floor")!));
+        held[1].GetComponent<Ballon>()!.OnTriggerEnter(Kit.Touching(stage.Level.Find("Floor")!));
 
         Assert.Equal(2, Booms());
         Assert.Empty(HeldBalloons());
@@ -208,7 +200,7 @@ public class BalloonStockTests
     public void In_jetpack_mode_floating_spends_stock_without_balloons_and_shows_the_jetpack_until_the_routine_ends()
     {
         stock.IsJetpack = true;
-        GiveStock(me, 2);
+        Kit.GiveStock(me, 2);
         stage.Hub.BC_LevelStart();
         var jetPack = me.FindChild("JetPack")!;
 
@@ -227,7 +219,7 @@ public class BalloonStockTests
     [Fact]
     public void A_new_level_removes_held_balloons_silently_and_bursts_the_pack_balls()
     {
-        GiveStock(me, 4);
+        Kit.GiveStock(me, 4);
         stage.Hub.BC_LevelStart();
         me.GetComponent<FloatControl>()!.HeldToFloat();
         var held = HeldBalloons();

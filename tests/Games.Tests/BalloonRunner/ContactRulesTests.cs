@@ -27,12 +27,6 @@ public class ContactRulesTests
         rock = Kit.Marker<Obstacle>(stage.Level.Roots[0], "Rock", new Vector3(50, 0, 0));
     }
 
-    private static void GiveStock(SceneObject runner, int count)
-    {
-        var stock = runner.GetComponent<BalloonsManager>()!;
-        for (var i = 0; i < count; i++) stock.IncreaseStock();
-    }
-
     private static float Speed(SceneObject runner) => runner.GetComponent<SplineFollower>()!.FollowSpeed;
 
     private static bool Ragdolled(SceneObject runner) => !runner.FindDescendant("Arm")!.GetComponent<RigidBody>()!.IsKinematic;
@@ -40,7 +34,7 @@ public class ContactRulesTests
     [Fact]
     public void The_players_crash_sheds_its_balloons_ragdolls_it_and_loses_the_run()
     {
-        GiveStock(me, 4);
+        Kit.GiveStock(me, 4);
         stage.Hub.BC_LevelStart();
         stage.Seconds(0.5);
 
@@ -57,7 +51,7 @@ public class ContactRulesTests
     [Fact]
     public void An_opponents_crash_puts_only_that_opponent_out_of_the_run()
     {
-        GiveStock(rival, 3);
+        Kit.GiveStock(rival, 3);
         stage.Hub.BC_LevelStart();
         stage.Seconds(0.5);
         var control = rival.GetComponent<FloatControl>()!;
@@ -81,8 +75,8 @@ public class ContactRulesTests
     [Fact]
     public void Landing_on_a_runner_takes_all_its_pack_balls_and_bounces_three_units_in_0_5625_s()
     {
-        GiveStock(me, 1);
-        GiveStock(rival, 3);
+        Kit.GiveStock(me, 1);
+        Kit.GiveStock(rival, 3);
         stage.Hub.BC_LevelStart();
         var start = me.Transform.Position.Y;
 
@@ -107,7 +101,7 @@ public class ContactRulesTests
     [Fact]
     public void A_contact_from_below_changes_nothing_and_leaves_the_rules_armed()
     {
-        GiveStock(rival, 2);
+        Kit.GiveStock(rival, 2);
         stage.Hub.BC_LevelStart();
         rival.Transform.Position += new Vector3(0, 1, 0);
 

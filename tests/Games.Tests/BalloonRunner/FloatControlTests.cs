@@ -26,11 +26,6 @@ public class FloatControlTests
         body = me.GetComponent<RigidBody>()!;
     }
 
-    private void GiveStock(int count)
-    {
-        for (var i = 0; i < count; i++) stock.IncreaseStock();
-    }
-
     private float Speed => me.GetComponent<SplineFollower>()!.FollowSpeed;
 
     private AnimationClip? BaseClip => me.FindChild("Model")!.GetComponent<AnimationPlayer>()!.GetState(0)?.Clip;
@@ -38,7 +33,7 @@ public class FloatControlTests
     [Fact]
     public void A_press_without_stock_or_outside_a_run_does_nothing()
     {
-        GiveStock(1);
+        Kit.GiveStock(me, 1);
         control.HeldToFloat();
         Assert.False(control.isPressing);
 
@@ -54,7 +49,7 @@ public class FloatControlTests
     [Fact]
     public void Holding_rises_at_the_float_speed_then_hovers_one_interval_and_drops_with_the_finger_down()
     {
-        GiveStock(2);
+        Kit.GiveStock(me, 2);
         stage.Hub.BC_LevelStart();
         stage.Frames(2);
         var start = me.Transform.Position.Y;
@@ -82,7 +77,7 @@ public class FloatControlTests
     [Fact]
     public void A_press_during_a_bounce_cancels_it_where_it_is_and_floats_at_once()
     {
-        GiveStock(3);
+        Kit.GiveStock(me, 3);
         stage.Hub.BC_LevelStart();
         Kit.Contact(me.GetComponent<Player>()!, stage.Level.Find("Rival")!);
         stage.Seconds(0.25);
@@ -101,7 +96,7 @@ public class FloatControlTests
     [Fact]
     public void A_release_after_the_run_has_ended_lets_the_balloons_go_but_changes_no_clip_or_speed()
     {
-        GiveStock(3);
+        Kit.GiveStock(me, 3);
         stage.Hub.BC_LevelStart();
         control.HeldToFloat();
         var balloon = me.Children.Single(c => c.GetComponent<Ballon>() is not null);
@@ -118,7 +113,7 @@ public class FloatControlTests
     [Fact]
     public void A_release_without_a_press_is_ignored()
     {
-        GiveStock(3);
+        Kit.GiveStock(me, 3);
         stage.Hub.BC_LevelStart();
 
         control.ReleaseToDrop();

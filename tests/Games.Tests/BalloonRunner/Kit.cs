@@ -110,6 +110,13 @@ internal static class Kit
         return runner;
     }
 
+    /// <summary>Adds <paramref name="count"/> units to a runner's stock.</summary>
+    public static void GiveStock(SceneObject runner, int count)
+    {
+        var stock = runner.GetComponent<BalloonsManager>()!;
+        for (var i = 0; i < count; i++) stock.IncreaseStock();
+    }
+
     /// <summary>A collider on its own object, for contacts made by hand.</summary>
     public static Collider Touching(SceneObject obj) => obj.GetComponent<Collider>() ?? obj.AddComponent<BoxCollider>();
 
