@@ -1,2 +1,3 @@
-Console.WriteLine("usage: arcade [play|simulate|screenshot] (coming soon)");
-return 0;
+using Desktop.Cli;
+
+return AppCommandLine.Run(args, Console.Out, Console.Error);

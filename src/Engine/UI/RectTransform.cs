@@ -27,6 +27,19 @@ public sealed class RectTransform : Component
         return this;
     }
 
+    /// <summary>
+    /// A new child of <paramref name="parent"/> with a rect transform anchored (pivot too) at
+    /// <paramref name="anchor"/>, placed at <paramref name="anchoredPosition"/> with <paramref name="size"/>.
+    /// </summary>
+    public static SceneObject CreateElement(SceneObject parent, string name, Vector2 anchor, Vector2 anchoredPosition, Vector2 size)
+    {
+        var obj = parent.Add(new SceneObject(name));
+        var rect = obj.AddComponent<RectTransform>().AnchorAt(anchor);
+        rect.AnchoredPosition = anchoredPosition;
+        rect.Size = size;
+        return obj;
+    }
+
     /// <summary>Stretches over the whole parent.</summary>
     public RectTransform Stretch()
     {

@@ -1,0 +1,185 @@
+using System.CommandLine;
+using System.Globalization;
+using Content;
+using Desktop.Demo;
+using Desktop.Hosting;
+using Desktop.Window;
+
+namespace Desktop.Cli;
+
+/// <summary>The executable's commands: play (the default), simulate and screenshot.</summary>
+internal static class AppCommandLine
+{
+    public const int UsageError = 2;
+
+    /// <summary>Runs the command line; bad input prints one message to <paramref name="error"/> and returns 2.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<WindowRequest, int>? openWindow = null)
+    {
+        var root = Build(output, openWindow ?? OpenWindow);
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            error.WriteLine($"arcade: {parsed.Errors[0].Message} (see 'arcade --help')");
+            return UsageError;
+        }
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine($"arcade: {e.Message}");
+            return UsageError;
+        }
+    }
+
+    private static RootCommand Build(TextWriter output, Func<WindowRequest, int> openWindow)
+    {
+        var play = new PlayOptions();
+        var root = new RootCommand("Two one-finger arcade mini-games. With no command, 'play' runs.");
+        play.AddTo(root);
+        root.SetAction(r => openWindow(play.Request(r)));
+
+        var playCommand = new Command("play", "Open the window with the game picker, or straight into --game.");
+        var playOptions = new PlayOptions();
+        playOptions.AddTo(playCommand);
+        playCommand.SetAction(r => openWindow(playOptions.Request(r)));
+        root.Add(playCommand);
+
+        root.Add(ScreenshotCommand(openWindow));
+        root.Add(SimulateCommand(output));
+        return root;
+    }
+
+    private static Command ScreenshotCommand(Func<WindowRequest, int> openWindow)
+    {
+        var options = new PlayOptions();
+        var at = new Option<double>("--at") { Description = "Seconds of play before the picture is taken.", DefaultValueFactory = _ => 3.0, HelpName = "SECONDS" };
+        at.Validators.Add(r => { if (!(r.GetValueOrDefault<double>() >= 0)) r.AddError("--at must be 0 or more seconds."); });
+        var output = new Option<string>("--out") { Description = "PNG file to write.", DefaultValueFactory = _ => "screenshot.png", HelpName = "FILE" };
+        var script = ScriptOption();
+
+        var command = new Command("screenshot", "Open the window, play for --at seconds at 60 frames a second, save --out as PNG and close.");
+        options.AddTo(command);
+        command.Add(at);
+        command.Add(output);
+        command.Add(script);
+        command.SetAction(r =>
+        {
+            var path = r.GetValue(output)!;
+            if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new UsageException($"--out {path}: the picture is saved as PNG, so the name must end in .png.");
+            var events = r.GetValue(script) is { } file ? InputScript.Load(file) : null;
+            return openWindow(options.Request(r) with { ScreenshotAt = r.GetValue(at), ScreenshotPath = Path.GetFullPath(path), Script = events });
+        });
+        return command;
+    }
+
+    private static Command SimulateCommand(TextWriter output)
+    {
+        var game = GameOption();
+        var demo = DemoOption();
+        var level = LevelOption();
+        var seed = SeedOption();
+        var seconds = new Option<double>("--seconds") { Description = "Game time to run, in seconds.", DefaultValueFactory = _ => 60.0, HelpName = "SECONDS" };
+        seconds.Validators.Add(r => { if (!(r.GetValueOrDefault<double>() > 0)) r.AddError("--seconds must be more than 0."); });
+        var frame = new Option<float>("--frame") { Description = "Duration of each frame, in seconds.", DefaultValueFactory = _ => 1f / 60f, HelpName = "SECONDS" };
+        frame.Validators.Add(r => { if (r.GetValueOrDefault<float>() is not (> 0f and <= 1f)) r.AddError("--frame must be more than 0 and at most 1 second."); });
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game's own simple player give the input." };
+        var script = ScriptOption();
+
+        var command = new Command("simulate",
+            "Run a game without a window for --seconds of game time. Prints a line per hub broadcast and screen change " +
+            "with its frame and game time, then 'summary game=... level=... outcome=... screen=... frames=...' (and timer=... in the vehicle race).");
+        foreach (var o in new Option[] { game, demo, level, seed, seconds, frame, autoplay, script }) command.Add(o);
+        command.SetAction(r =>
+        {
+            var content = r.GetValue(demo) ? new DemoGame() : FindGame(r.GetValue(game))
+                ?? throw new UsageException("--game is needed for simulate (balloon or vehicle).");
+            var useAutoplay = r.GetValue(autoplay);
+            var scriptFile = r.GetValue(script);
+            if (useAutoplay && scriptFile is not null) throw new UsageException("--autoplay and --script cannot be used together: pick one source of input.");
+            if (useAutoplay && content.Autoplay is null) throw new UsageException($"--autoplay: the game '{content.Id}' has no autoplay; give a --script instead.");
+            var events = scriptFile is null ? [] : InputScript.Load(scriptFile);
+            Simulator.Run(new LaunchOptions(content, r.GetValue(level), r.GetValue(seed)), r.GetValue(seconds), r.GetValue(frame), useAutoplay, events, output);
+            return 0;
+        });
+        return command;
+    }
+
+    private static int OpenWindow(WindowRequest request)
+    {
+        if (!DisplayCheck.HasDisplay()) throw new UsageException(DisplayCheck.Missing);
+        return WindowLauncher.Run(request);
+    }
+
+    private static IGameContent? FindGame(string? id)
+    {
+        if (id is null) return null;
+        if (GameCatalog.Find(id) is { } game) return game;
+        var installed = GameCatalog.All.Count == 0 ? "none yet" : string.Join(", ", GameCatalog.All.Select(g => g.Id));
+        throw new UsageException($"--game {id}: no such game is installed (installed: {installed}).");
+    }
+
+    private static Option<string?> GameOption() =>
+        new("--game") { Description = "The game to start: balloon or vehicle. Without it the window opens on the game picker.", HelpName = "balloon|vehicle" };
+
+    // The built-in demo scene, for checking the window without a game.
+    private static Option<bool> DemoOption() => new("--demo") { Hidden = true };
+
+    private static Option<int> LevelOption()
+    {
+        var level = new Option<int>("--level") { Description = "Start at this level (1 is the first).", DefaultValueFactory = _ => 1, HelpName = "N" };
+        level.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--level must be 1 or more."); });
+        return level;
+    }
+
+    private static Option<int?> SeedOption() =>
+        new("--seed") { Description = "Seed of the shared random source, for a repeatable run.", HelpName = "N" };
+
+    private static Option<string?> ScriptOption() =>
+        new("--script") { Description = "File of timed input. " + InputScript.FormatHelp, HelpName = "FILE" };
+
+    /// <summary>The options shared by the commands that open a window.</summary>
+    private sealed class PlayOptions
+    {
+        private readonly Option<string?> game = GameOption();
+        private readonly Option<bool> demo = DemoOption();
+        private readonly Option<int> level = LevelOption();
+        private readonly Option<int?> seed = SeedOption();
+        private readonly Option<string?> size = new("--size")
+        {
+            Description = "Window size in pixels (default: portrait, fitted to the monitor).",
+            HelpName = "WIDTHxHEIGHT",
+        };
+
+        public PlayOptions() =>
+            size.Validators.Add(r =>
+            {
+                if (r.GetValueOrDefault<string?>() is { } text && ParseSize(text) is null)
+                    r.AddError($"--size {text}: expected WIDTHxHEIGHT in pixels, for example 720x1280.");
+            });
+
+        public void AddTo(Command command)
+        {
+            foreach (var o in new Option[] { game, demo, level, seed, size }) command.Add(o);
+        }
+
+        public WindowRequest Request(ParseResult r)
+        {
+            var content = r.GetValue(demo) ? new DemoGame() : FindGame(r.GetValue(game));
+            var (width, height) = r.GetValue(size) is { } text ? ParseSize(text)!.Value : (0, 0);
+            return new WindowRequest(new LaunchOptions(content, r.GetValue(level), r.GetValue(seed)), width, height);
+        }
+
+        private static (int, int)? ParseSize(string text)
+        {
+            var parts = text.Split('x', 'X');
+            return parts.Length == 2 &&
+                   int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) &&
+                   int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) &&
+                   w is >= 160 and <= 8192 && h is >= 160 and <= 8192
+                ? (w, h)
+                : null;
+        }
+    }
+}

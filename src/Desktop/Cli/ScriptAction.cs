@@ -1,0 +1,9 @@
+namespace Desktop.Cli;
+
+internal enum ScriptAction
+{
+    Press,
+    Release,
+    Drag,
+    Click,
+}

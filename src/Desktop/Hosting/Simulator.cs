@@ -1,0 +1,41 @@
+using System.Globalization;
+using Content;
+using Desktop.Cli;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Runs a game with no window for a span of game time at a fixed frame duration, driven by
+/// its autoplay or a script, and writes one line per reported moment and a summary line.
+/// Touches nothing native.
+/// </summary>
+internal static class Simulator
+{
+    public static void Run(LaunchOptions launch, double seconds, float frameSeconds, bool autoplay,
+        IReadOnlyList<ScriptEvent> script, TextWriter output)
+    {
+        var game = launch.Game ?? throw new ArgumentException("A game is needed.", nameof(launch));
+        var bot = autoplay ? game.Autoplay : null;
+        World? world = null;
+        void Line(string text) => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame={world?.Time.FrameCount ?? 0} time={world?.Time.Time ?? 0:0.000} {text}"));
+
+        world = GameSession.Start(game, launch.Level, launch.Seed, Line);
+        var player = new ScriptPlayer(script, Line);
+        var frames = (long)Math.Round(seconds / frameSeconds);
+        for (long i = 0; i < frames; i++)
+        {
+            player.ApplyDue(world, i * (double)frameSeconds);
+            bot?.BeforeFrame(world);
+            world.Tick(frameSeconds);
+        }
+        output.WriteLine(Summary(game, game.ReadStatus(world), world.Time.FrameCount));
+    }
+
+    public static string Summary(IGameContent game, GameStatus status, long frames)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"summary game={game.Id} level={status.Level} outcome={status.Outcome.ToString().ToLowerInvariant()} screen={status.Screen.ToString().ToLowerInvariant()} frames={frames}");
+        return status.Timer is null ? line : $"{line} timer={status.Timer}";
+    }
+}

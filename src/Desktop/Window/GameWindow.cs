@@ -1,0 +1,213 @@
+using System.Globalization;
+using System.Numerics;
+using Content;
+using Desktop.Audio;
+using Desktop.Hosting;
+using Desktop.Input;
+using Desktop.Rendering;
+using Engine.Audio;
+using Engine.UI;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Desktop.Window;
+
+/// <summary>
+/// The window and its loop: input, one engine frame, then drawing. Starts on the game picker
+/// (or straight in the requested game); Esc goes back to the picker, and from there quits.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private const float ScreenshotFrame = 1f / 60f;
+
+    private readonly WindowRequest request;
+    private readonly TextCache text;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly SoundBank? sounds;
+    private readonly PointerInput pointer = new();
+    private readonly string?[] fpsLabels = new string?[1000];
+    private World world = null!;
+    private ScriptPlayer? script;
+    private bool inGame;
+    private bool quit;
+    private bool paused;
+    private float scaleBeforePause = 1f;
+    private bool showFps;
+    private string? pendingShot;
+
+    public GameWindow(WindowRequest request)
+    {
+        this.request = request;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(request.Width > 0 ? request.Width : 540, request.Height > 0 ? request.Height : 960, "Arcade");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (request.Width <= 0) FitToMonitor();
+
+        text = new TextCache();
+        scene = new SceneRenderer(text);
+        ui = new UiRenderer(text);
+        // A screenshot needs no sound, and skipping the device keeps it quick and quiet.
+        if (request.ScreenshotAt is null) sounds = new SoundBank();
+
+        if (request.Launch.Game is { } game) StartGame(game);
+        else ShowPicker();
+    }
+
+    public int Run()
+    {
+        if (request.ScreenshotAt is { } at) return RunForScreenshot(at, request.ScreenshotPath!);
+        while (!quit && !Raylib.WindowShouldClose())
+        {
+            HandleKeys();
+            Frame(Raylib.GetFrameTime(), capture: null);
+        }
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        sounds?.Dispose();
+        scene.Dispose();
+        text.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private int RunForScreenshot(double seconds, string path)
+    {
+        var frames = Math.Max(1, (int)Math.Round(seconds / ScreenshotFrame));
+        for (var i = 0; i < frames; i++) Frame(ScreenshotFrame, i == frames - 1 ? path : null);
+        if (!File.Exists(path))
+        {
+            Console.Error.WriteLine($"arcade: --out {path}: the screenshot could not be written.");
+            return 2;
+        }
+        Console.WriteLine($"screenshot {path} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        return 0;
+    }
+
+    private void Frame(float seconds, string? capture)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        world.Input.ScreenSize = WindowSize;
+        script?.ApplyDue(world, world.Time.RealTime);
+        pointer.Poll(world.Input, seconds);
+        world.Tick(seconds);
+
+        Raylib.BeginDrawing();
+        scene.Draw(world, width, height);
+        ui.Draw(world);
+        DrawOverlay(width, height);
+        // Read back before the buffers swap, while the frame is still there.
+        if ((capture ?? pendingShot) is { } path) Save(path);
+        pendingShot = null;
+        Raylib.EndDrawing();
+    }
+
+    private void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            if (inGame) ShowPicker();
+            else quit = true;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) world.UI().MainButton?.Click();
+        if (Raylib.IsKeyPressed(KeyboardKey.P) && inGame) TogglePause();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
+        if (Raylib.IsKeyPressed(KeyboardKey.M)) sounds?.ToggleMute();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            pendingShot = Path.GetFullPath(string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+    }
+
+    private void StartGame(IGameContent game)
+    {
+        world = GameSession.Start(game, request.Launch.Level, request.Launch.Seed);
+        world.Input.ScreenSize = WindowSize;
+        world.Sounds().Played += PlaySound;
+        script = request.Script is { } events ? new ScriptPlayer(events, line => Console.WriteLine($"script: {line}")) : null;
+        inGame = true;
+        paused = false;
+        Raylib.SetWindowTitle($"Arcade - {game.Title}");
+    }
+
+    private void ShowPicker()
+    {
+        world = GamePicker.Create(GameCatalog.All, StartGame);
+        world.Input.ScreenSize = WindowSize;
+        script = null;
+        inGame = false;
+        paused = false;
+        Raylib.SetWindowTitle("Arcade");
+    }
+
+    private static Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private void PlaySound(string name) => sounds?.Play(name);
+
+    private void TogglePause()
+    {
+        paused = !paused;
+        if (paused)
+        {
+            scaleBeforePause = world.Time.TimeScale;
+            world.Time.TimeScale = 0f;
+        }
+        else
+        {
+            world.Time.TimeScale = scaleBeforePause;
+        }
+    }
+
+    private void DrawOverlay(int width, int height)
+    {
+        var unit = MathF.Min(width / 720f, height / 1280f);
+        if (paused)
+        {
+            Raylib.DrawRectangle(0, 0, width, height, new RlColor(0, 0, 0, 110));
+            text.DrawCentred("PAUSED", new Vector2(width / 2f, height / 2f), 110f * unit, RlColor.White, 6f * unit);
+            text.DrawCentred("P to go on", new Vector2(width / 2f, height / 2f + 100f * unit), 40f * unit, RlColor.White, 2f * unit);
+        }
+        if (sounds is { IsMuted: true })
+            text.Draw("muted", new Vector2(width - 110f * unit, 16f * unit), 30f * unit, RlColor.White);
+        if (showFps)
+        {
+            var fps = Math.Clamp(Raylib.GetFPS(), 0, fpsLabels.Length - 1);
+            var label = fpsLabels[fps] ??= string.Create(CultureInfo.InvariantCulture, $"{fps} FPS");
+            Raylib.DrawRectangle(8, 8, (int)(150 * unit) + 12, (int)(40 * unit) + 8, new RlColor(0, 0, 0, 140));
+            text.Draw(label, new Vector2(14f, 12f), 36f * unit, RlColor.Green);
+        }
+    }
+
+    private static unsafe void Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var bytes = System.Text.Encoding.UTF8.GetBytes(path + "\0");
+        bool ok;
+        fixed (byte* p = bytes) ok = Raylib.ExportImage(image, (sbyte*)p);
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"arcade: could not write the screenshot {path}.");
+    }
+
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        // Portrait 9:16, as tall as the monitor allows with room for the title bar and panels.
+        var height = (int)(monitorHeight * 0.88f);
+        var width = height * 9 / 16;
+        if (width > monitorWidth * 0.95f)
+        {
+            width = (int)(monitorWidth * 0.95f);
+            height = width * 16 / 9;
+        }
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+    }
+}

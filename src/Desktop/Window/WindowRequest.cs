@@ -1,0 +1,15 @@
+using Desktop.Cli;
+using Desktop.Hosting;
+
+namespace Desktop.Window;
+
+/// <summary>How to open the window and what to show in it.</summary>
+/// <param name="Width">Window size in pixels; 0 fits a portrait window to the monitor.</param>
+/// <param name="ScreenshotAt">Seconds of play before saving <paramref name="ScreenshotPath"/> and closing; null plays until closed.</param>
+internal sealed record WindowRequest(
+    LaunchOptions Launch,
+    int Width = 0,
+    int Height = 0,
+    double? ScreenshotAt = null,
+    string? ScreenshotPath = null,
+    IReadOnlyList<ScriptEvent>? Script = null);

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>Runs the built executable in its own process, so a native crash cannot take the test host down.</summary>
+internal static class ArcadeProcess
+{
+    public static (int Code, string Output, string Error) Run(string? display, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "arcade.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill();
+            throw new TimeoutException($"arcade {string.Join(' ', args)} did not finish in 2 minutes.");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}

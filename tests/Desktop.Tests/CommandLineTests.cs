@@ -1,0 +1,94 @@
+using Desktop.Cli;
+
+namespace Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static (int Code, string Output, string Error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = AppCommandLine.Run(args, output, error, openWindow: _ => throw new InvalidOperationException("no window in this test"));
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private static string ScriptFile(string text)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"arcade-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("simulate --demo --level 0", "--level")]
+    [InlineData("simulate --demo --seed many", "--seed")]
+    [InlineData("simulate --demo --frame 0", "--frame")]
+    [InlineData("simulate --demo --seconds -1", "--seconds")]
+    [InlineData("simulate", "--game")]
+    [InlineData("simulate --game balloon", "--game balloon")]
+    [InlineData("play --game vehicle", "--game vehicle")]
+    [InlineData("play --size 12", "--size")]
+    [InlineData("screenshot --demo --out shot.jpg", "--out")]
+    [InlineData("simulate --demo --script /no/such/file.txt", "/no/such/file.txt")]
+    [InlineData("simulate --demo --autoplay --script x.txt", "--autoplay")]
+    public void Bad_input_exits_2_with_one_message_naming_it(string args, string named)
+    {
+        var (code, output, error) = Run(args.Split(' '));
+
+        Assert.Equal(AppCommandLine.UsageError, code);
+        Assert.Contains(named, error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.DoesNotContain("Exception", error); // no stack trace
+        Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData("1.0 jump", "line 2", "jump")]
+    [InlineData("soon press", "line 2", "soon")]
+    [InlineData("1.0 drag 40", "line 2", "drag")]
+    [InlineData("1.0 press 10", "line 2", "press")]
+    [InlineData("1.0", "line 2", "action")]
+    public void A_bad_script_line_is_named_by_file_and_line(string badLine, string where, string named)
+    {
+        var path = ScriptFile($"# comment\n{badLine}\n0.5 press\n");
+        var (code, _, error) = Run("simulate", "--demo", "--script", path);
+
+        Assert.Equal(2, code);
+        Assert.Contains($"{path} {where}", error);
+        Assert.Contains(named, error);
+    }
+
+    [Fact]
+    public void Simulate_follows_the_script_and_ends_with_a_summary_without_touching_the_native_library()
+    {
+        var path = ScriptFile("0.5 click start  # the main button\n1.0 press\n1.5 release\n1.6 press 360 300\n1.7 release 360 300\n1.8 click nothing\n");
+        var (code, output, error) = Run("simulate", "--demo", "--seconds", "2", "--frame", "0.05", "--script", path);
+
+        Assert.Equal((0, ""), (code, error));
+        var lines = output.TrimEnd().Split('\n');
+        Assert.Equal("frame=11 time=0.550 screen gaming", lines[0]);
+        Assert.Equal("frame=21 time=1.050 press 1", lines[1]);
+        Assert.Equal("frame=33 time=1.650 press 2", lines[2]);
+        Assert.Equal("frame=36 time=1.800 script 1.8 click nothing: no visible button has that name", lines[3]);
+        Assert.Equal("summary game=demo level=1 outcome=running screen=gaming frames=40", lines[^1]);
+        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name == "Raylib-cs");
+    }
+
+    [Fact]
+    public void Help_documents_every_option_of_every_command()
+    {
+        foreach (var (command, options) in new[]
+        {
+            ("play", new[] { "--game", "--level", "--seed", "--size" }),
+            ("simulate", ["--game", "--level", "--seed", "--seconds", "--frame", "--autoplay", "--script", "press", "release", "drag", "click"]),
+            ("screenshot", ["--game", "--at", "--out", "--script", "--size"]),
+        })
+        {
+            var (code, output, _) = Run(command, "--help");
+            Assert.Equal(0, code);
+            foreach (var option in options) Assert.Contains(option, output);
+            Assert.DoesNotContain("--demo", output);
+        }
+    }
+}

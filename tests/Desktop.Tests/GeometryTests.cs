@@ -1,0 +1,36 @@
+using System.Numerics;
+using Desktop.Rendering;
+using Engine.Rendering;
+
+namespace Desktop.Tests;
+
+public class GeometryTests
+{
+    [Theory]
+    [InlineData(PrimitiveShape.Cube, 0.5f, 0.5f)]
+    [InlineData(PrimitiveShape.Sphere, 0.5f, 0.5f)]
+    [InlineData(PrimitiveShape.Cylinder, 0.5f, 1f)]
+    [InlineData(PrimitiveShape.Capsule, 0.5f, 1f)]
+    [InlineData(PrimitiveShape.Cone, 0.5f, 0.5f)]
+    [InlineData(PrimitiveShape.Plane, 5f, 0f)]
+    public void Shapes_have_their_documented_size_and_face_outwards(PrimitiveShape shape, float halfWidth, float halfHeight)
+    {
+        var mesh = MeshGeometry.Build(shape);
+        var p = mesh.Positions;
+
+        Assert.True(mesh.TriangleCount > 0);
+        Assert.Equal(p.Count, mesh.Normals.Count);
+        Assert.Equal(halfWidth, p.Max(v => MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Z))), 3);
+        Assert.Equal(halfHeight, p.Max(v => v.Y), 3);
+        Assert.Equal(-halfHeight, p.Min(v => v.Y), 3);
+        for (var i = 0; i < p.Count; i += 3)
+        {
+            var face = Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]);
+            // Every shape is convex around its centre (the plane faces up): counter-clockwise seen from outside.
+            var outward = shape == PrimitiveShape.Plane ? Vector3.UnitY : (p[i] + p[i + 1] + p[i + 2]) / 3f;
+            Assert.True(Vector3.Dot(face, outward) > 0, $"{shape} triangle {i / 3} faces inwards");
+            Assert.True(Vector3.Dot(mesh.Normals[i], outward) > 0, $"{shape} normal {i} points inwards");
+            Assert.Equal(1f, mesh.Normals[i].Length(), 3);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+namespace Desktop.Tests;
+
+public class WindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>
+{
+    [WindowTheory]
+    [InlineData(360, 640)]
+    [InlineData(800, 450)]
+    public void The_demo_scene_draws_lit_shapes_text_and_a_button_into_a_screenshot(int width, int height)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"arcade-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, output, error) = ArcadeProcess.Run(screen.Display, "screenshot", "--demo", "--at", "0.5", "--size", $"{width}x{height}", "--out", path);
+            Assert.True(code == 0, $"exit {code}: {output} {error}");
+
+            var image = PngImage.Load(path);
+            Assert.Equal((width, height), (image.Width, image.Height));
+            var colours = new HashSet<(byte, byte, byte)>();
+            var red = new List<int>();
+            var blue = new List<int>();
+            var buttonRows = new List<int>();
+            for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = image[x, y];
+                colours.Add((r, g, b));
+                if (r > 150 && g < 90 && b < 90) red.Add(x);
+                if (b > 150 && r < 100 && g < 140) blue.Add(x);
+                if (r > 220 && g is > 100 and < 180 && b < 80) buttonRows.Add(y);
+            }
+
+            Assert.True(colours.Count > 200, $"only {colours.Count} colours: a flat picture");
+            // The cube stands at -X and the sphere at +X: left and right as the camera looks along +Z.
+            Assert.True(red.Count > 100 && red.Average() < width / 2f, "the red cube is not on the left");
+            Assert.True(blue.Count > 100 && blue.Average() > width / 2f, "the blue sphere is not on the right");
+            // The bottom-anchored start button is drawn, whole, in the lower part of the window.
+            Assert.True(buttonRows.Count > 500, "no start button");
+            Assert.True(buttonRows.Min() > height * 0.6f && buttonRows.Max() < height, "the start button is not at the bottom");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_commands_say_what_to_do_and_exit_2()
+    {
+        foreach (var command in new[] { "play", "screenshot" })
+        {
+            var (code, _, error) = ArcadeProcess.Run(display: null, command, "--demo");
+            Assert.Equal(2, code);
+            Assert.Contains("simulate", error);
+            Assert.Contains("xvfb-run", error);
+        }
+    }
+}
