@@ -9,6 +9,16 @@ public interface IGameContent
     /// <summary>The name shown on the game picker.</summary>
     string Title { get; }
 
+    /// <summary>
+    /// Reads and checks the game's content files once; a fault throws a
+    /// <see cref="ContentException"/> naming the file, the field and the problem.
+    /// Called before <see cref="Install"/>, so a broken file never starts a half-built game.
+    /// </summary>
+    void LoadContent();
+
+    /// <summary>How many levels the game has (after <see cref="LoadContent"/>).</summary>
+    int LevelCount { get; }
+
     /// <summary>Registers the game's scenes (shell at build index 0, level at 1) in a fresh world.</summary>
     /// <param name="startLevel">The level to begin at, 1-based as shown to the player.</param>
     void Install(World world, int startLevel = 1);

@@ -26,7 +26,7 @@ internal static class AppCommandLine
         {
             return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
         }
-        catch (UsageException e)
+        catch (Exception e) when (e is UsageException or ContentException)
         {
             error.WriteLine($"arcade: {e.Message}");
             return UsageError;
@@ -100,7 +100,7 @@ internal static class AppCommandLine
             if (useAutoplay && scriptFile is not null) throw new UsageException("--autoplay and --script cannot be used together: pick one source of input.");
             if (useAutoplay && content.Autoplay is null) throw new UsageException($"--autoplay: the game '{content.Id}' has no autoplay; give a --script instead.");
             var events = scriptFile is null ? [] : InputScript.Load(scriptFile);
-            Simulator.Run(new LaunchOptions(content, r.GetValue(level), r.GetValue(seed)), r.GetValue(seconds), r.GetValue(frame), useAutoplay, events, output);
+            Simulator.Run(Launch(content, r.GetValue(level), r.GetValue(seed)), r.GetValue(seconds), r.GetValue(frame), useAutoplay, events, output);
             return 0;
         });
         return command;
@@ -109,13 +109,27 @@ internal static class AppCommandLine
     private static int OpenWindow(WindowRequest request)
     {
         if (!DisplayCheck.HasDisplay()) throw new UsageException(DisplayCheck.Missing);
+        // The picker may start any game, so every game's content is checked before the window opens.
+        if (request.Launch.Game is null)
+            foreach (var game in GameCatalog.All) game.LoadContent();
         return WindowLauncher.Run(request);
+    }
+
+    private static LaunchOptions Launch(IGameContent? game, int level, int? seed)
+    {
+        if (game is not null && level > game.LevelCount)
+            throw new UsageException($"--level {level}: {game.Title} has {game.LevelCount} levels.");
+        return new LaunchOptions(game, level, seed);
     }
 
     private static IGameContent? FindGame(string? id)
     {
         if (id is null) return null;
-        if (GameCatalog.Find(id) is { } game) return game;
+        if (GameCatalog.Find(id) is { } game)
+        {
+            game.LoadContent();
+            return game;
+        }
         var installed = GameCatalog.All.Count == 0 ? "none yet" : string.Join(", ", GameCatalog.All.Select(g => g.Id));
         throw new UsageException($"--game {id}: no such game is installed (installed: {installed}).");
     }
@@ -168,7 +182,7 @@ internal static class AppCommandLine
         {
             var content = r.GetValue(demo) ? new DemoGame() : FindGame(r.GetValue(game));
             var (width, height) = r.GetValue(size) is { } text ? ParseSize(text)!.Value : (0, 0);
-            return new WindowRequest(new LaunchOptions(content, r.GetValue(level), r.GetValue(seed)), width, height);
+            return new WindowRequest(Launch(content, r.GetValue(level), r.GetValue(seed)), width, height);
         }
 
         private static (int, int)? ParseSize(string text)

@@ -17,6 +17,10 @@ internal sealed class DemoGame : IGameContent
 
     public IAutoplay? Autoplay { get; } = new DemoAutoplay();
 
+    public int LevelCount => 1;
+
+    public void LoadContent() { }
+
     public void Install(World world, int startLevel = 1) => world.Scenes.Register(0, "Demo", Build);
 
     public GameStatus ReadStatus(World world) =>

@@ -125,6 +125,7 @@ internal sealed class GameWindow : IDisposable
 
     private void StartGame(IGameContent game)
     {
+        world?.Shutdown();
         world = GameSession.Start(game, request.Launch.Level, request.Launch.Seed);
         world.Input.ScreenSize = WindowSize;
         world.Sounds().Played += PlaySound;
@@ -136,6 +137,7 @@ internal sealed class GameWindow : IDisposable
 
     private void ShowPicker()
     {
+        world?.Shutdown();
         world = GamePicker.Create(GameCatalog.All, StartGame);
         world.Input.ScreenSize = WindowSize;
         script = null;

@@ -77,6 +77,14 @@ public sealed class SceneLoader
         foreach (var index in loads) LoadNow(index);
     }
 
+    /// <summary>Unloads every scene, the shell included, and drops pending requests.</summary>
+    internal void UnloadAll()
+    {
+        pendingLoads.Clear();
+        pendingUnloads.Clear();
+        for (var i = loaded.Count - 1; i >= 0; i--) Unload(loaded[i]);
+    }
+
     private Scene LoadNow(int buildIndex)
     {
         if (!registry.TryGetValue(buildIndex, out var entry))

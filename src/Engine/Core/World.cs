@@ -42,6 +42,22 @@ public sealed class World
     /// <summary>Loads the shell scene at once; frames may run from then on.</summary>
     public Scene Boot(int shellBuildIndex = 0) => Scenes.Boot(shellBuildIndex);
 
+    /// <summary>True once <see cref="Shutdown"/> has run; frames then do nothing.</summary>
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>
+    /// Ends the world: every scene, the shell included, is unloaded, so its components are
+    /// disabled and destroyed (and singletons they hold count as gone). Frames do nothing after.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        Scenes.UnloadAll();
+        pendingStarts.Clear();
+        pendingDestroys.Clear();
+    }
+
     /// <summary>The world's single system of type <typeparamref name="T"/>, created on first use.</summary>
     public T GetSystem<T>() where T : class, new()
     {
@@ -76,6 +92,7 @@ public sealed class World
     /// <summary>Runs one frame that lasted <paramref name="frameSeconds"/> of real time.</summary>
     public void Tick(float frameSeconds)
     {
+        if (IsShutDown) return;
         Time.BeginFrame(frameSeconds);
         Scenes.CarryOutRequests();
         DispatchInput();

@@ -105,6 +105,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Shutdown_destroys_every_scene_and_stops_the_frames()
+    {
+        var journal = new List<string>();
+        var world = TestHost.NewWorld();
+        world.Scenes.Register(0, "Shell", s => s.Add(WithProbe("shell", journal)));
+        world.Scenes.Register(1, "Level", s => s.Add(WithProbe("level", journal)));
+        world.Boot(0);
+        world.Scenes.RequestLoad(1);
+        world.Frames(1);
+        var shellProbe = world.Scenes.Shell!.Roots[0].GetComponent<Probe>();
+        journal.Clear();
+
+        world.Shutdown();
+        world.Frames(2);
+
+        Assert.Empty(world.Scenes.Loaded);
+        Assert.False(Component.Exists(shellProbe));
+        Assert.Equal(["disable level", "destroy level", "disable shell", "destroy shell"], journal);
+        Assert.Equal(1, world.Time.FrameCount);
+    }
+
+    [Fact]
     public void Shell_scene_is_never_unloaded()
     {
         var world = TestHost.Boot(_ => { });

@@ -1,0 +1,16 @@
+namespace Content.BalloonRunner.Play;
+
+/// <summary>Finds the runner tagged "Player" in the level that is shown, and keeps it until it is hidden or gone.</summary>
+public sealed class PlayerFinder
+{
+    public const string PlayerTag = "Player";
+
+    private SceneObject? cached;
+
+    public SceneObject? Find(World world)
+    {
+        if (cached is { IsDestroyed: false, ActiveInHierarchy: true }) return cached;
+        cached = world.FindWithTag(PlayerTag);
+        return cached;
+    }
+}

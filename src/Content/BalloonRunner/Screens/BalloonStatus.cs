@@ -1,0 +1,41 @@
+using Prototype6;
+
+namespace Content.BalloonRunner.Screens;
+
+/// <summary>Reads how a balloon run stands from the hub and the screen switcher.</summary>
+public static class BalloonStatus
+{
+    public static GameScreen VisibleScreen()
+    {
+        if (!Component.Exists(UIManager.Instance)) return GameScreen.Main;
+        var ui = UIManager.Instance!;
+        if (ui.FinalPanel?.ActiveSelf == true) return GameScreen.Final;
+        if (ui.FailedPanel?.ActiveSelf == true) return GameScreen.Failed;
+        if (ui.GamingPanel?.ActiveSelf == true) return GameScreen.Gaming;
+        return GameScreen.Main;
+    }
+
+    public static GameStatus Read(World world)
+    {
+        var hub = Component.Exists(GameManager.Instance) ? GameManager.Instance : null;
+        var level = ShownLevel(world) ?? (hub?.LevelIndex ?? 0) + 1;
+        var screen = VisibleScreen();
+        var outcome = hub is { isGaming: true } ? GameOutcome.Running : screen switch
+        {
+            GameScreen.Final => GameOutcome.Won,
+            GameScreen.Failed => GameOutcome.Lost,
+            _ => GameOutcome.Running,
+        };
+        return new GameStatus(level, outcome, screen);
+    }
+
+    /// <summary>The 1-based number of the level root on show, or null while none is.</summary>
+    private static int? ShownLevel(World world)
+    {
+        var rotation = world.Scenes.Get(BalloonScenes.Level)?.Roots
+            .Select(r => r.GetComponent<LevelManager>()).FirstOrDefault(m => m is not null);
+        if (rotation is null) return null;
+        var index = rotation._LevelConfigs.FindIndex(c => c.Owner.ActiveSelf);
+        return index < 0 ? null : index + 1;
+    }
+}

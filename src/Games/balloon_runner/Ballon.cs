@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Tweens;
+
+namespace Prototype6;
+
+/// <summary>
+/// An air balloon. Held over its runner, a touch bursts all of them and drops the runner;
+/// released, it rises away and gives one unit of stock to a runner it touches.
+/// </summary>
+public sealed class Ballon : Component, ITriggerHandler
+{
+    private const float RiseHeight = 10;
+
+    public ObjectTemplate? explosionFX;
+
+    /// <summary>Let go by its runner.</summary>
+    public bool releasedInAir { get; private set; }
+
+    public void Release()
+    {
+        releasedInAir = true;
+        Owner.SetParent(null, keepWorldPlacement: true);
+        var duration = 2 + 0.1f * World.Random.Range(10, 20);
+        var world = World;
+        Transform.TweenMoveY(Transform.Position.Y + RiseHeight, duration).OnComplete(() => world.Destroy(Owner));
+    }
+
+    public void Explosion()
+    {
+        Transform.KillTweens();
+        Instantiate(explosionFX!, Owner.FindChild("ball")!.Transform.Position, Quaternion.Identity);
+        Destroy(Owner);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        // Already bursting: a second touch in the same step must not pay out twice.
+        if (Owner.IsDestroyPending) return;
+
+        if (releasedInAir)
+        {
+            other.Owner.GetComponent<BalloonsManager>()?.IncreaseStock();
+            Explosion();
+            return;
+        }
+
+        if (GetComponentInParent<BalloonsManager>() is not { } runnerStock) return;
+        runnerStock.ExplodeBalloons();
+        GetComponentInParent<FloatControl>()!.Drop();
+    }
+}

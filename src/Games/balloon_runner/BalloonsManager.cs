@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Tweens;
+
+namespace Prototype6;
+
+/// <summary>
+/// A runner's stock of balloons, shown as pack balls on its back, and the air balloons it
+/// floats on: stock turns into air balloons while floating, one per interval.
+/// </summary>
+public sealed class BalloonsManager : Component
+{
+    private const float RowHeight = 0.15f;
+    private const float BalloonScale = 0.5f;
+    private const float FlyOffSeconds = 0.5f;
+
+    public ObjectTemplate? explosionFX;
+    public ObjectTemplate? balloonTemplate;
+    public ObjectTemplate? PackBallTemplate;
+    public List<SceneObject> staticBalloons = [];
+    public List<Transform> PackBallPositions = [];
+    public float spawnInverval = 0.2f;
+    private readonly List<SceneObject> balloons = [];
+    private readonly List<SceneObject> packBalls = [];
+    private bool spawning;
+
+    /// <summary>The stock; always the number of pack balls.</summary>
+    public int stockRemain { get; private set; }
+
+    public const int PackBallPerLayer = 2;
+    public Transform? BackPack;
+    public bool IsJetpack;
+    public SceneObject? JetPack;
+
+    protected override void OnEnable() => GameManager.Instance!.OnNewLevel.Subscribe(Init);
+
+    protected override void OnDisable() => GameManager.Instance!.OnNewLevel.Unsubscribe(Init);
+
+    public void Init()
+    {
+        foreach (var balloon in balloons) Destroy(balloon);
+        balloons.Clear();
+        CleanPackBalls();
+        if (IsJetpack) JetPack!.SetActive(false);
+    }
+
+    public void IncreaseStock()
+    {
+        stockRemain++;
+        var n = packBalls.Count;
+        var slot = PackBallPositions[n % PackBallPerLayer];
+        var position = slot.Position + new Vector3(0, RowHeight * (n / PackBallPerLayer), 0);
+        var ball = Instantiate(PackBallTemplate!, position, Quaternion.Identity, BackPack!.Owner);
+        ball.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        packBalls.Add(ball);
+        if (!GetComponent<Player>()!.AiPlayer) GameManager.Instance!.BC_Collect();
+    }
+
+    public void DecreaseStock(bool dropAnimation)
+    {
+        stockRemain--;
+        var ball = packBalls[^1];
+        packBalls.RemoveAt(packBalls.Count - 1);
+        if (!dropAnimation)
+        {
+            Destroy(ball);
+            return;
+        }
+
+        var from = ball.Transform.LocalPosition;
+        var up = World.Random.Range(0.5f, 1.5f);
+        var back = World.Random.Range(0.5f, 1.5f);
+        var world = World;
+        world.Tweens().Sequence()
+            .Append(ball.Transform.TweenLocalMove(new Vector3(from.X, from.Y + up, from.Z - back), FlyOffSeconds))
+            .Insert(0, ball.Transform.TweenScale(0.2f, FlyOffSeconds))
+            .OnComplete(() => world.Destroy(ball));
+    }
+
+    public void DropBalloons(bool dropAll)
+    {
+        var count = dropAll ? packBalls.Count : Math.Min(packBalls.Count, 3);
+        for (var i = 0; i < count; i++) DecreaseStock(true);
+        GameManager.Instance!.BC_Drop();
+    }
+
+    /// <summary>Bursts every pack ball and returns how many there were.</summary>
+    public int CleanPackBalls()
+    {
+        var count = packBalls.Count;
+        foreach (var ball in packBalls)
+        {
+            Instantiate(explosionFX!, ball.Transform.Position, Quaternion.Identity);
+            Destroy(ball);
+        }
+        packBalls.Clear();
+        stockRemain = 0;
+        return count;
+    }
+
+    public void SpawnBalloons()
+    {
+        JetPack!.SetActive(true);
+        spawning = true;
+        StartRoutine(MakeBalloons());
+    }
+
+    public void ReleaseBalloons()
+    {
+        JetPack!.SetActive(false);
+        spawning = false;
+        foreach (var balloon in balloons) balloon.GetComponent<Ballon>()!.Release();
+        balloons.Clear();
+    }
+
+    public void ExplodeBalloons()
+    {
+        foreach (var balloon in balloons) balloon.GetComponent<Ballon>()!.Explosion();
+        balloons.Clear();
+    }
+
+    public bool StockIsEnough() => stockRemain > 0;
+
+    private IEnumerator MakeBalloons()
+    {
+        while (spawning && stockRemain > 0)
+        {
+            DecreaseStock(false);
+            if (!IsJetpack) HoldNewBalloon();
+            yield return Wait.Seconds(spawnInverval);
+        }
+        GetComponent<FloatControl>()!.Drop();
+        JetPack!.SetActive(false);
+    }
+
+    private void HoldNewBalloon()
+    {
+        var balloon = balloonTemplate!.Build();
+        balloons.Add(balloon);
+        balloon.SetParent(Owner, keepWorldPlacement: true);
+        // Past the anchors the balloons start over on top of the first ones.
+        var anchor = staticBalloons[(balloons.Count - 1) % staticBalloons.Count].Transform;
+        balloon.Transform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
+        balloon.Transform.LocalScale = new Vector3(BalloonScale);
+        balloon.Transform.TweenShakeRotation(1f, new Vector3(20), vibrato: 4, randomness: 20, fadeOut: true);
+    }
+}

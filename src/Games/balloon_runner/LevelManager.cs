@@ -1,0 +1,59 @@
+namespace Prototype6;
+
+/// <summary>
+/// Shows the level root at the hub's level index, moves the index on after a win, and
+/// reloads the level scene once the index has run past the last level.
+/// </summary>
+public sealed class LevelManager : Component
+{
+    public Transform? EndPlatformGP;
+    public List<LevelConifg> _LevelConfigs = [];
+
+    protected override void OnEnable()
+    {
+        GameManager.Instance!.OnNewLevel.Subscribe(LoadLevel);
+        GameManager.Instance.OnLevelFinished.Subscribe(IncreaseLevel);
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.Instance!.OnNewLevel.Unsubscribe(LoadLevel);
+        GameManager.Instance.OnLevelFinished.Unsubscribe(IncreaseLevel);
+    }
+
+    // Every enabled component of the fresh level scene has subscribed by now.
+    protected override void OnStart() => GameManager.Instance!.BC_NewLevel();
+
+    public void LoadLevel()
+    {
+        var hub = GameManager.Instance!;
+        DeactiveAll();
+        if (ContentFault(hub.LevelIndex) is { } fault)
+        {
+            // Reloading could not fix either fault, so report it and show nothing.
+            World.Log.Write($"LevelManager on '{Owner.Name}': {fault}");
+            return;
+        }
+        if (hub.LevelIndex > _LevelConfigs.Count - 1)
+        {
+            hub.LevelIndex = 0;
+            hub.ResetLevel();
+            return;
+        }
+        _LevelConfigs[hub.LevelIndex].Owner.SetActive(true);
+    }
+
+    public void IncreaseLevel() => GameManager.Instance!.LevelIndex++;
+
+    public void DeactiveAll()
+    {
+        foreach (var level in _LevelConfigs) level.Owner.SetActive(false);
+    }
+
+    private string? ContentFault(int levelIndex)
+    {
+        if (_LevelConfigs.Count == 0) return "_LevelConfigs is empty; list the level roots in play order.";
+        if (levelIndex < 0) return $"LevelIndex is {levelIndex}; it must be 0 or more.";
+        return null;
+    }
+}
