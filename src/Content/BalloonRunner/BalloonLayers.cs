@@ -18,15 +18,20 @@ public static class BalloonLayers
     /// <summary>The runner objects' own capsule bodies: they meet each other, the world and balloons.</summary>
     public const int Runners = 3;
 
+    /// <summary>Finish steps: only a runner's body may reach one, never a foot swinging ahead of it.</summary>
+    public const int Finish = 4;
+
     /// <summary>Ragdoll limbs: they fall on the world and nothing else.</summary>
     public const int Ragdoll = 8;
 
-    /// <summary>Pairs that must not meet besides Balloons with Balloons.</summary>
+    /// <summary>Pairs that must not meet besides Balloons with Balloons. The limbs stick out of the body while running, and
+    /// a finish step touched by an opponent's foot would count as the player's.</summary>
     public static IReadOnlyList<(int A, int B)> IgnoredPairs { get; } =
     [
         (Ragdoll, Ragdoll),
         (Ragdoll, Runners),
         (Ragdoll, Balloons),
+        (Ragdoll, Finish),
     ];
 
     /// <summary>What the opponents' ray sensors look at: walls, bars and other runners.</summary>

@@ -1,22 +1,34 @@
 using Content.BalloonRunner;
 using Engine.Physics;
+using Prototype6;
 
 namespace Content.Tests.BalloonRunner;
 
-/// <summary>A booted world whose shell scene holds what a test builds, with the balloon runner's layer plan.</summary>
+/// <summary>
+/// A booted world whose shell scene holds the balloon runner's hub and then what a test
+/// builds, with the layer plan applied. The hub asks for a level scene; an empty one comes.
+/// </summary>
 internal static class ContentWorld
 {
     public const float Frame = 1f / 60f;
 
     public static World Boot(Action<Scene> build)
     {
+        GameManager.Instance = null;
         var world = new World();
         world.Random.Seed(7);
         BalloonLayers.Apply(world.Physics());
-        world.Scenes.Register(0, "Test", build);
+        world.Scenes.Register(0, "Test", scene =>
+        {
+            scene.Add(new SceneObject("Hub")).AddComponent<GameManager>();
+            build(scene);
+        });
+        world.Scenes.Register(1, "Level", _ => { });
         world.Boot(0);
         return world;
     }
+
+    public static GameManager Hub => GameManager.Instance!;
 
     public static void Run(this World world, double seconds) => world.Advance(seconds, Frame);
 }

@@ -8,6 +8,7 @@ using Content.BalloonRunner.View;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Splines;
+using Prototype6;
 
 namespace Content.BalloonRunner.Preview;
 
@@ -15,12 +16,16 @@ namespace Content.BalloonRunner.Preview;
 /// A look at the content without the game rules: one level with its runners posed in the
 /// ways play shows them (running with a full pack and the crown, floating on balloons,
 /// chopping a tree, running behind), the follow camera, the light and the level's sky.
+/// The hub in it asks for a level scene, which is registered empty.
 /// </summary>
 public static class ShowroomScene
 {
     public static LevelRoot Build(Scene scene, LevelLayout layout, int number)
     {
         var world = scene.World;
+        // The runners' components report to a hub; this one has no rules to run.
+        GameManager.Instance = null;
+        scene.Add(new SceneObject("Hub")).AddComponent<GameManager>();
         BalloonLayers.Apply(world.Physics());
         var (sky, fog) = Sky(number);
         LevelLighting.Apply(world.Render(), sky, fog);

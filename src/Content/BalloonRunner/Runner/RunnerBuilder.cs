@@ -3,14 +3,17 @@ using Content.BalloonRunner.View;
 using Content.Shared;
 using Engine.Animation;
 using Engine.Physics;
+using Content.BalloonRunner.Animation;
+using Content.BalloonRunner.Templates;
 using Engine.Rendering;
+using Prototype6;
 
 namespace Content.BalloonRunner.Runner;
 
 /// <summary>
 /// Builds a whole runner: the runner object (a capsule body that never tips over), its
-/// model, ragdoll, backpack and balloon anchors. The player's carries the tag "Player";
-/// opponents get ray sensors.
+/// model, ragdoll, backpack and balloon anchors, and the game components that drive them.
+/// The player's carries the tag "Player"; opponents get ray sensors and the autopilot.
 /// </summary>
 public static class RunnerBuilder
 {
@@ -19,6 +22,12 @@ public static class RunnerBuilder
 
     /// <summary>Radius of the runner's capsule, also how far its front is from its track.</summary>
     public const float BodyRadius = 0.3f;
+
+    /// <summary>
+    /// Seconds per balloon for opponents. Their decisions come a second apart, so they cannot
+    /// time a float as finely as a finger; a slower spend keeps three balloons up long enough.
+    /// </summary>
+    public const float OpponentSpawnInterval = 0.3f;
 
     public static RunnerRig BuildPlayer(Color bodyColor)
     {
@@ -56,6 +65,41 @@ public static class RunnerBuilder
             up = [sensors.Up];
             down = [sensors.Down];
         }
-        return new RunnerRig(root, body, model, model.GetComponent<AnimationPlayer>()!, hips, pack, slots, jet, anchors, up, down);
+        var rig = new RunnerRig(root, body, model, model.GetComponent<AnimationPlayer>()!, hips, pack, slots, jet, anchors, up, down);
+        AddGameComponents(rig, isOpponent: withSensors);
+        return rig;
+    }
+
+    // In the order the new-level reset expects: stop and place, empty the stock, reset the float, then the idle clip.
+    private static void AddGameComponents(RunnerRig rig, bool isOpponent)
+    {
+        var root = rig.Root;
+        root.AddComponent(new Player { AiPlayer = isOpponent });
+        root.AddComponent(new BalloonsManager
+        {
+            explosionFX = BurstEffectTemplate.Template,
+            balloonTemplate = AirBalloonTemplate.Template,
+            PackBallTemplate = PackBallTemplate.Template,
+            staticBalloons = [.. rig.BalloonAnchors],
+            PackBallPositions = [.. rig.PackSlots.Select(s => s.Transform)],
+            BackPack = rig.BackPack.Transform,
+            JetPack = rig.JetPack,
+            spawnInverval = isOpponent ? OpponentSpawnInterval : 0.2f,
+        });
+        root.AddComponent<FloatControl>();
+        root.AddComponent(new PlayerAnimation
+        {
+            _Idle = RunnerClips.Idle,
+            _Run = RunnerClips.Run,
+            _Float = RunnerClips.Float,
+            _Drop = RunnerClips.Drop,
+            _Win = RunnerClips.Win,
+            _Fail = RunnerClips.Fail,
+            _CutTree = RunnerClips.CutTree,
+            _CutTreeMask = RunnerClips.CutTreeMask,
+            CutTreeSpeed = 1.3f,
+        });
+        root.AddComponent(new RagdollControl { RigidForAttack = rig.RigidForAttack });
+        if (isOpponent) root.AddComponent(new AIControl { RaysUp = [.. rig.RaysUp], RaysDown = [.. rig.RaysDown] });
     }
 }

@@ -3,6 +3,7 @@ using Content.BalloonRunner.Layout;
 using Content.Shared;
 using Engine.Physics;
 using Engine.Rendering;
+using Prototype6;
 
 namespace Content.BalloonRunner.Scenery;
 
@@ -18,6 +19,7 @@ public static class EndPlatformBuilder
         var platform = Shapes.Group(level, "EndPlatform", new Vector3(0f, spec.Height / 2f, spec.Z));
         var size = new Vector3(layout.Width, spec.Height, spec.Depth);
         platform.AddComponent(new BoxCollider { Size = size });
+        platform.AddComponent<Ground>();
         Shapes.Box(platform, "Base", BalloonMaterials.Main, Vector3.Zero, size);
         Shapes.Box(platform, "Top", BalloonMaterials.Road, new Vector3(0f, spec.Height / 2f + 0.01f, 0f), new Vector3(layout.Width - 0.4f, 0.02f, spec.Depth - 0.4f));
 

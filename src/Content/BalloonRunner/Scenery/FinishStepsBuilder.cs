@@ -5,6 +5,7 @@ using Content.BalloonRunner.Templates;
 using Content.Shared;
 using Engine.Physics;
 using Engine.Rendering;
+using Prototype6;
 
 namespace Content.BalloonRunner.Scenery;
 
@@ -29,6 +30,7 @@ public static class FinishStepsBuilder
         {
             var spec = layout.Steps[i];
             var step = Shapes.Group(group, $"Step {i + 1}", new Vector3(0f, spec.Height / 2f, spec.Z));
+            step.Layer = BalloonLayers.Finish;
             var size = new Vector3(layout.Width, spec.Height, spec.Depth);
             step.AddComponent(new BoxCollider { Size = size });
 
@@ -42,6 +44,7 @@ public static class FinishStepsBuilder
             confetti.Name = WinEffectName;
             confetti.Transform.LocalPosition = new Vector3(0f, spec.Height / 2f + 0.2f, 0f);
             confetti.SetActive(false);
+            step.AddComponent(new EndStep { StepID = spec.Id, winFX = confetti });
             steps.Add(step);
         }
         return steps;

@@ -2,6 +2,7 @@ using Content.BalloonRunner.Layout;
 using Content.BalloonRunner.Runner;
 using Content.Shared;
 using Engine.Splines;
+using Prototype6;
 
 namespace Content.BalloonRunner.Scenery;
 
@@ -16,6 +17,7 @@ public static class LevelRootBuilder
     public static LevelRoot Build(LevelLayout layout, int number)
     {
         var root = new SceneObject($"Level {number}");
+        root.AddComponent(new LevelConifg { EndPlatformHeight = layout.EndPlatform.Height });
         var road = RoadBuilder.Build(root, layout);
         SideDecorBuilder.Build(root, layout, number);
         var walls = ObstacleBuilder.Walls(root, layout);
@@ -24,12 +26,14 @@ public static class LevelRootBuilder
         var steps = FinishStepsBuilder.Build(root, layout);
         var platform = EndPlatformBuilder.Build(root, layout);
         var tracks = TrackBuilder.Build(root, layout);
-        var runners = Runners(root, tracks);
+        var runners = Runners(root, layout, tracks);
         var crown = CrownBuilder.Build(root);
+        // The player first: at the start everyone stands at 0 and the crown goes to the first entry.
+        root.AddComponent(new CrownManager { PlayerRoots = [.. runners.Select(r => r.Root.Transform)], Crown = crown.Transform });
         return new LevelRoot(root, road, walls, bars, trees, steps, platform, tracks, runners, crown);
     }
 
-    private static IReadOnlyList<RunnerRig> Runners(SceneObject root, IReadOnlyList<SplineTrack> tracks)
+    private static IReadOnlyList<RunnerRig> Runners(SceneObject root, LevelLayout layout, IReadOnlyList<SplineTrack> tracks)
     {
         var group = Shapes.Group(root, "Runners");
         var colors = BalloonMaterials.RunnerColors;
@@ -41,6 +45,11 @@ public static class LevelRootBuilder
             rig.Root.Transform.LocalPosition = tracks[i].Points[0];
             // The follower carries the runner along and round the bends; its height is left to floating and falling.
             rig.Root.AddComponent(new SplineFollower { Track = tracks[i], ApplyPositionY = false });
+            var spec = layout.Runners[i];
+            var player = rig.Root.GetComponent<Player>()!;
+            player.SpeedForWalk = spec.SpeedForWalk;
+            player.SpeedForFloat = spec.SpeedForFloat;
+            if (rig.Root.GetComponent<AIControl>() is { } pilot) pilot.actionInterval = spec.ActionInterval;
             runners.Add(rig);
         }
         return runners;

@@ -3,6 +3,7 @@ using Content.BalloonRunner.Layout;
 using Content.Shared;
 using Engine.Physics;
 using Engine.Rendering;
+using Prototype6;
 
 namespace Content.BalloonRunner.Scenery;
 
@@ -63,6 +64,8 @@ public static class ObstacleBuilder
     {
         var obj = Shapes.Group(group, name, new Vector3(box.X, box.Bottom + box.Height / 2f, box.Z));
         obj.AddComponent(new BoxCollider { Size = new Vector3(box.Width, box.Height, box.Depth) });
+        // Bars are obstacles too: a body floated up into one crashes, and the upper sensors see them coming.
+        obj.AddComponent<Obstacle>();
         return obj;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.BalloonRunner.Layout;
 using Content.Shared;
 using Engine.Physics;
+using Prototype6;
 
 namespace Content.BalloonRunner.Scenery;
 
@@ -31,6 +32,7 @@ public static class RoadBuilder
 
         var road = Shapes.Box(ground, "Road", BalloonMaterials.Road, new Vector3(0f, -Thickness / 2f, middle), new Vector3(layout.Width, Thickness, length));
         road.AddComponent(new BoxCollider());
+        road.AddComponent<Ground>();
 
         // Far wider than the view, slightly under the road so the two never flicker.
         Shapes.Box(ground, "Grass", BalloonMaterials.Paint(Palette.Leaf), new Vector3(0f, -0.56f, middle + 40f), new Vector3(260f, 1f, length + 160f));

@@ -2,7 +2,9 @@ using System.Numerics;
 using Content.BalloonRunner.Layout;
 using Content.Shared;
 using Engine.Physics;
+using Content.BalloonRunner.Templates;
 using Engine.Rendering;
+using Prototype6;
 
 namespace Content.BalloonRunner.Scenery;
 
@@ -23,6 +25,13 @@ public static class TreeBuilder
             var tree = Shapes.Group(group, $"Tree {i + 1}", new Vector3(spec.X, 0f, spec.Z));
             tree.Layer = BalloonLayers.Balloons;
             tree.AddComponent(new BoxCollider { Size = new Vector3(1.1f, 2.4f, 1.1f), Center = new Vector3(0f, 1.2f, 0f), IsTrigger = true });
+            tree.AddComponent(new Collectable
+            {
+                Respawn = spec.Respawn,
+                ToPieces = spec.ToPieces,
+                PieceTemplate = LogTemplate.Template,
+                CollectedFX = CollectEffectTemplate.Template,
+            });
             Look(tree);
             trees.Add(tree);
         }

@@ -3,6 +3,7 @@ using Content.BalloonRunner.Effects;
 using Content.Shared;
 using Engine.Physics;
 using Engine.Rendering;
+using Prototype6;
 
 namespace Content.BalloonRunner.Templates;
 
@@ -27,6 +28,7 @@ public static class AirBalloonTemplate
         Shapes.Ball(ball, "Shine", shine, new Vector3(-0.2f, 0.22f, -0.36f), 0.14f, new Vector3(1f, 1.3f, 0.7f));
         Shapes.Ball(root, "Knot", shine, new Vector3(0f, -0.6f, 0f), 0.14f, new Vector3(1f, 0.7f, 1f));
         Shapes.Rod(root, "String", PrimitiveShape.Cylinder, shine, new Vector3(0f, -1.45f, 0f), 0.025f, 1.6f);
+        root.AddComponent(new Ballon { explosionFX = BurstEffectTemplate.Template });
         root.AddComponent(new RandomTint { Choices = [.. BalloonMaterials.BalloonColors.Select(BalloonMaterials.Paint)], Part = BallName });
         return root;
     }
