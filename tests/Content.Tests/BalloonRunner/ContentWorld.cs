@@ -6,13 +6,13 @@ namespace Content.Tests.BalloonRunner;
 
 /// <summary>
 /// A booted world whose shell scene holds the balloon runner's hub and then what a test
-/// builds, with the layer plan applied. The hub asks for a level scene; an empty one comes.
+/// builds, with the layer plan applied. The hub asks for the level scene, built by the test or left empty.
 /// </summary>
 internal static class ContentWorld
 {
     public const float Frame = 1f / 60f;
 
-    public static World Boot(Action<Scene> build)
+    public static World Boot(Action<Scene> build, Action<Scene>? buildLevel = null)
     {
         GameManager.Instance = null;
         var world = new World();
@@ -23,7 +23,7 @@ internal static class ContentWorld
             scene.Add(new SceneObject("Hub")).AddComponent<GameManager>();
             build(scene);
         });
-        world.Scenes.Register(1, "Level", _ => { });
+        world.Scenes.Register(1, "Level", buildLevel ?? (_ => { }));
         world.Boot(0);
         return world;
     }

@@ -27,7 +27,7 @@ public static class RunnerBuilder
     /// Seconds per balloon for opponents. Their decisions come a second apart, so they cannot
     /// time a float as finely as a finger; a slower spend keeps three balloons up long enough.
     /// </summary>
-    public const float OpponentSpawnInterval = 0.3f;
+    public const float OpponentSpawnInterval = 0.35f;
 
     public static RunnerRig BuildPlayer(Color bodyColor)
     {

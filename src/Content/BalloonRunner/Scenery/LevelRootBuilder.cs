@@ -18,6 +18,7 @@ public static class LevelRootBuilder
     {
         var root = new SceneObject($"Level {number}");
         root.AddComponent(new LevelConifg { EndPlatformHeight = layout.EndPlatform.Height });
+        root.AddComponent(new LevelInfo { Layout = layout });
         var road = RoadBuilder.Build(root, layout);
         SideDecorBuilder.Build(root, layout, number);
         var walls = ObstacleBuilder.Walls(root, layout);
