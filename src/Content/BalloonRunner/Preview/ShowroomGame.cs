@@ -6,6 +6,7 @@ namespace Content.BalloonRunner.Preview;
 public sealed class ShowroomGame : IGameContent
 {
     private IReadOnlyList<LevelLayout> levels = [];
+    private int shown = 1;
 
     public string Id => "balloon-showroom";
 
@@ -19,12 +20,12 @@ public sealed class ShowroomGame : IGameContent
 
     public void Install(World world, int startLevel = 1)
     {
-        var number = Math.Clamp(startLevel, 1, levels.Count);
-        world.Scenes.Register(BalloonScenes.Shell, "Showroom", scene => ShowroomScene.Build(scene, levels[number - 1], number));
+        shown = Math.Clamp(startLevel, 1, levels.Count);
+        world.Scenes.Register(BalloonScenes.Shell, "Showroom", scene => ShowroomScene.Build(scene, levels[shown - 1], shown));
         world.Scenes.Register(BalloonScenes.Level, "Empty", _ => { });
     }
 
-    public GameStatus ReadStatus(World world) => new(1, GameOutcome.Running, GameScreen.Gaming);
+    public GameStatus ReadStatus(World world) => new(shown, GameOutcome.Running, GameScreen.Gaming);
 
     public void Observe(World world, Action<string> line) => world.Log.LineWritten += line;
 }

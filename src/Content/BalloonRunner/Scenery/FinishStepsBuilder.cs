@@ -34,8 +34,8 @@ public static class FinishStepsBuilder
             var size = new Vector3(layout.Width, spec.Height, spec.Depth);
             step.AddComponent(new BoxCollider { Size = size });
 
-            var label = Shapes.Group(step, LabelName, new Vector3(0f, spec.Height / 2f + 0.8f, -spec.Depth / 2f + 0.4f));
-            label.AddComponent(new WorldText { Text = "x" + spec.Id.ToString(CultureInfo.InvariantCulture), Size = 1.2f, Color = Palette.Snow });
+            var label = Shapes.Group(step, LabelName, new Vector3(0f, spec.Height / 2f + 0.5f, -spec.Depth / 2f + 0.5f));
+            label.AddComponent(new WorldText { Text = "x" + spec.Id.ToString(CultureInfo.InvariantCulture), Size = 1f, Color = Palette.Snow });
 
             Shapes.Box(step, "Block", BalloonMaterials.Paint(Colors[i % Colors.Length]), Vector3.Zero, size);
             Shapes.Box(step, "Edge", trim, new Vector3(0f, spec.Height / 2f - 0.04f, -spec.Depth / 2f), new Vector3(layout.Width + 0.02f, 0.1f, 0.1f));
