@@ -9,7 +9,7 @@ namespace Content.BalloonRunner;
 /// </summary>
 public static class BalloonLayers
 {
-    /// <summary>Road, walls, bars, steps and platforms.</summary>
+    /// <summary>Road, walls, bars and the end platform.</summary>
     public const int World = 0;
 
     /// <summary>Air balloons, and the tree pick-ups they should float through.</summary>
@@ -24,8 +24,10 @@ public static class BalloonLayers
     /// <summary>Ragdoll limbs: they fall on the world and nothing else.</summary>
     public const int Ragdoll = 8;
 
-    /// <summary>Pairs that must not meet besides Balloons with Balloons. The limbs stick out of the body while running, and
-    /// a finish step touched by an opponent's foot would count as the player's.</summary>
+    /// <summary>
+    /// Pairs that must not meet besides Balloons with Balloons. Limbs swing out of the body while
+    /// running, and a finish step touched by an opponent's foot would count as the player's.
+    /// </summary>
     public static IReadOnlyList<(int A, int B)> IgnoredPairs { get; } =
     [
         (Ragdoll, Ragdoll),

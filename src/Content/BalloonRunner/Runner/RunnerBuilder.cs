@@ -1,10 +1,10 @@
 using System.Numerics;
+using Content.BalloonRunner.Animation;
+using Content.BalloonRunner.Templates;
 using Content.BalloonRunner.View;
 using Content.Shared;
 using Engine.Animation;
 using Engine.Physics;
-using Content.BalloonRunner.Animation;
-using Content.BalloonRunner.Templates;
 using Engine.Rendering;
 using Prototype6;
 

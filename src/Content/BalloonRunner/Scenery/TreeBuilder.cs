@@ -1,8 +1,8 @@
 using System.Numerics;
 using Content.BalloonRunner.Layout;
+using Content.BalloonRunner.Templates;
 using Content.Shared;
 using Engine.Physics;
-using Content.BalloonRunner.Templates;
 using Engine.Rendering;
 using Prototype6;
 
