@@ -84,7 +84,7 @@ internal static class AppCommandLine
         seconds.Validators.Add(r => { if (!(r.GetValueOrDefault<double>() > 0)) r.AddError("--seconds must be more than 0."); });
         var frame = new Option<float>("--frame") { Description = "Duration of each frame, in seconds.", DefaultValueFactory = _ => 1f / 60f, HelpName = "SECONDS" };
         frame.Validators.Add(r => { if (r.GetValueOrDefault<float>() is not (> 0f and <= 1f)) r.AddError("--frame must be more than 0 and at most 1 second."); });
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game's own simple player give the input." };
+        var autoplay = AutoplayOption();
         var script = ScriptOption();
 
         var command = new Command("simulate",
@@ -150,6 +150,9 @@ internal static class AppCommandLine
     private static Option<int?> SeedOption() =>
         new("--seed") { Description = "Seed of the shared random source, for a repeatable run.", HelpName = "N" };
 
+    private static Option<bool> AutoplayOption() =>
+        new("--autoplay") { Description = "Let the game's own demo player give the input." };
+
     private static Option<string?> ScriptOption() =>
         new("--script") { Description = "File of timed input. " + InputScript.FormatHelp, HelpName = "FILE" };
 
@@ -160,6 +163,7 @@ internal static class AppCommandLine
         private readonly Option<bool> demo = DemoOption();
         private readonly Option<int> level = LevelOption();
         private readonly Option<int?> seed = SeedOption();
+        private readonly Option<bool> autoplay = AutoplayOption();
         private readonly Option<string?> size = new("--size")
         {
             Description = "Window size in pixels (default: portrait, fitted to the monitor).",
@@ -175,14 +179,16 @@ internal static class AppCommandLine
 
         public void AddTo(Command command)
         {
-            foreach (var o in new Option[] { game, demo, level, seed, size }) command.Add(o);
+            foreach (var o in new Option[] { game, demo, level, seed, autoplay, size }) command.Add(o);
         }
 
         public WindowRequest Request(ParseResult r)
         {
             var content = r.GetValue(demo) ? new DemoGame() : FindGame(r.GetValue(game));
             var (width, height) = r.GetValue(size) is { } text ? ParseSize(text)!.Value : (0, 0);
-            return new WindowRequest(Launch(content, r.GetValue(level), r.GetValue(seed)), width, height);
+            var useAutoplay = r.GetValue(autoplay);
+            if (useAutoplay && content is { Autoplay: null }) throw new UsageException($"--autoplay: the game '{content.Id}' has no autoplay.");
+            return new WindowRequest(Launch(content, r.GetValue(level), r.GetValue(seed)), width, height, Autoplay: useAutoplay);
         }
 
         private static (int, int)? ParseSize(string text)

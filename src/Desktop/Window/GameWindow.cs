@@ -29,6 +29,7 @@ internal sealed class GameWindow : IDisposable
     private readonly string?[] fpsLabels = new string?[1000];
     private World world = null!;
     private ScriptPlayer? script;
+    private IAutoplay? autoplay;
     private bool inGame;
     private bool quit;
     private bool paused;
@@ -95,6 +96,7 @@ internal sealed class GameWindow : IDisposable
         var height = Raylib.GetScreenHeight();
         world.Input.ScreenSize = WindowSize;
         script?.ApplyDue(world, world.Time.RealTime);
+        autoplay?.BeforeFrame(world);
         pointer.Poll(world.Input, seconds);
         world.Tick(seconds);
 
@@ -130,6 +132,7 @@ internal sealed class GameWindow : IDisposable
         world.Input.ScreenSize = WindowSize;
         world.Sounds().Played += PlaySound;
         script = request.Script is { } events ? new ScriptPlayer(events, line => Console.WriteLine($"script: {line}")) : null;
+        autoplay = request.Autoplay ? game.Autoplay : null;
         inGame = true;
         paused = false;
         Raylib.SetWindowTitle($"Arcade - {game.Title}");
@@ -141,6 +144,7 @@ internal sealed class GameWindow : IDisposable
         world = GamePicker.Create(GameCatalog.All, StartGame);
         world.Input.ScreenSize = WindowSize;
         script = null;
+        autoplay = null;
         inGame = false;
         paused = false;
         Raylib.SetWindowTitle("Arcade");

@@ -5,6 +5,7 @@ namespace Desktop.Window;
 
 /// <summary>How to open the window and what to show in it.</summary>
 /// <param name="Width">Window size in pixels; 0 fits a portrait window to the monitor.</param>
+/// <param name="Autoplay">The game's own demo player gives the input.</param>
 /// <param name="ScreenshotAt">Seconds of play before saving <paramref name="ScreenshotPath"/> and closing; null plays until closed.</param>
 internal sealed record WindowRequest(
     LaunchOptions Launch,
@@ -12,4 +13,5 @@ internal sealed record WindowRequest(
     int Height = 0,
     double? ScreenshotAt = null,
     string? ScreenshotPath = null,
-    IReadOnlyList<ScriptEvent>? Script = null);
+    IReadOnlyList<ScriptEvent>? Script = null,
+    bool Autoplay = false);

@@ -33,7 +33,7 @@ public sealed class DemoPilot : IAutoplay
         if (!hub.isGaming)
         {
             holding = false;
-            if (BalloonStatus.VisibleScreen() == GameScreen.Main) world.UI().MainButton?.Click();
+            if (BalloonStatus.IsWaitingToStart(world)) world.UI().MainButton?.Click();
             return;
         }
 

@@ -29,6 +29,10 @@ public static class BalloonStatus
         return new GameStatus(level, outcome, screen);
     }
 
+    /// <summary>A level is on show behind the main screen, waiting for its start control.</summary>
+    public static bool IsWaitingToStart(World world) =>
+        GameManager.Instance is { isGaming: false } && VisibleScreen() == GameScreen.Main && ShownLevel(world) is not null;
+
     /// <summary>The 1-based number of the level root on show, or null while none is.</summary>
     private static int? ShownLevel(World world)
     {

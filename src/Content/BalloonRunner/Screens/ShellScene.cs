@@ -65,11 +65,11 @@ public static class ShellScene
     private static SceneObject GamingScreen(SceneObject canvas, ShellSettings settings)
     {
         var screen = ScreenKit.Layer(canvas, "GamingPanel");
-        var level = ScreenKit.Pill(screen, "Level", "LEVEL 1", new Vector2(0f, 1f), new Vector2(150f, -80f),
+        var level = ScreenKit.Pill(screen, "Level", "LEVEL 1", new Vector2(0f, 1f), new Vector2(36f, -50f),
             new Vector2(240f, 80f), ScreenKit.Shade, Color.White, 38f);
         screen.AddComponent(new LevelLabel { Number = level, Titles = settings.LevelTitles });
 
-        var stock = RectTransform.CreateElement(screen, "Stock", new Vector2(1f, 1f), new Vector2(-140f, -80f), new Vector2(220f, 80f));
+        var stock = RectTransform.CreateElement(screen, "Stock", new Vector2(1f, 1f), new Vector2(-36f, -50f), new Vector2(220f, 80f));
         stock.AddComponent(new Panel { Color = ScreenKit.Shade, CornerRadius = 40f });
         var dot = RectTransform.CreateElement(stock, "Balloon", new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(52f, 52f));
         dot.AddComponent(new Panel { Color = ScreenKit.Pink, CornerRadius = 26f });

@@ -1,0 +1,42 @@
+using Content.BalloonRunner.Layout;
+using Content.BalloonRunner.Play;
+using Content.BalloonRunner.Screens;
+using Prototype6;
+
+namespace Content.BalloonRunner;
+
+/// <summary>The balloon runner as the front end starts it: its scenes, its status and its demo pilot.</summary>
+public sealed class BalloonGame : IGameContent
+{
+    private IReadOnlyList<LevelLayout>? levels;
+
+    public string Id => "balloon";
+
+    public string Title => "Balloon Runner";
+
+    public IAutoplay? Autoplay { get; } = new DemoPilot();
+
+    public int LevelCount => Levels.Count;
+
+    private IReadOnlyList<LevelLayout> Levels => levels ?? throw new InvalidOperationException("LoadContent comes first.");
+
+    public void LoadContent() => levels ??= LevelLoader.LoadAll();
+
+    public void Install(World world, int startLevel = 1)
+    {
+        LoadContent();
+        // A fresh install is a fresh launch: the hub and screens of an earlier world are not ours.
+        GameManager.Instance = null;
+        UIManager.Instance = null;
+        var titles = Levels.Select(l => l.Title).ToList();
+        var settings = new ShellSettings(titles, Math.Clamp(startLevel, 1, titles.Count) - 1,
+            [(BalloonSkies.Day, BalloonSkies.DayFog), (BalloonSkies.Dusk, BalloonSkies.DuskFog), (BalloonSkies.Candy, BalloonSkies.CandyFog)],
+            world.GetSystem<RunReport>());
+        world.Scenes.Register(BalloonScenes.Shell, "Balloon Shell", scene => ShellScene.Build(scene, settings));
+        world.Scenes.Register(BalloonScenes.Level, "Balloon Levels", scene => LevelScene.Build(scene, Levels));
+    }
+
+    public GameStatus ReadStatus(World world) => BalloonStatus.Read(world);
+
+    public void Observe(World world, Action<string> line) => world.GetSystem<RunReport>().Line = line;
+}

@@ -1,0 +1,39 @@
+using Content.BalloonRunner.Layout;
+using Content.BalloonRunner.Scenery;
+using Content.BalloonRunner.View;
+using Engine.Physics;
+using Engine.Rendering;
+using Prototype6;
+using Quillbrook;
+
+namespace Content.BalloonRunner;
+
+/// <summary>
+/// The balloon runner's level scene: the rotation with the scenery colours and the physics
+/// layer setup, the follow camera and light, and one level root per layout. Every root is
+/// saved active so its runners hear the first new level; the rotation then hides all but one.
+/// </summary>
+public static class LevelScene
+{
+    public static void Build(Scene scene, IReadOnlyList<LevelLayout> layouts)
+    {
+        var world = scene.World;
+        BalloonLayers.Apply(world.Physics());
+        // The sky itself moves on with the main screen; this sets the light and the fog distances.
+        LevelLighting.Apply(world.Render(), world.Render().Skybox ?? BalloonSkies.Day, world.Render().FogColor);
+
+        var rotation = scene.Add(new SceneObject("Level Rotation"));
+        var manager = rotation.AddComponent<LevelManager>();
+        rotation.AddComponent(new MaterialRandom { Main = BalloonMaterials.Main, Road = BalloonMaterials.Road });
+        rotation.AddComponent<SetPhysicsLayersMatrix>();
+
+        scene.Add(CameraRigBuilder.Build());
+
+        for (var i = 0; i < layouts.Count; i++)
+        {
+            var level = LevelRootBuilder.Build(layouts[i], i + 1);
+            scene.Add(level.Root);
+            manager._LevelConfigs.Add(level.Root.GetComponent<LevelConifg>()!);
+        }
+    }
+}
