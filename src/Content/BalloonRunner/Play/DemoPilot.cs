@@ -9,12 +9,13 @@ namespace Content.BalloonRunner.Play;
 
 /// <summary>
 /// A demo player for the balloon runner: it starts the run, holds to float a little before
-/// each wall in its lane, lets go once it is over, and never floats under a bar. It gives the
-/// same input a person would (a hold on the play area), so the game rules decide the rest.
+/// each wall in its lane, lets go once it is over, never floats under a bar, and hops onto
+/// an opponent with a pack that runs just ahead of it in its lane. It gives the same input a
+/// person would (a hold on the play area), so the game rules decide the rest.
 /// </summary>
 public sealed class DemoPilot : IAutoplay
 {
-    /// <summary>How far before a wall's front face the hold begins.</summary>
+    /// <summary>How far before a low wall's front face the hold begins; taller walls are met earlier.</summary>
     public float HoldDistance = 2.3f;
 
     /// <summary>How far past a wall's back face the finger lifts.</summary>
@@ -23,7 +24,13 @@ public sealed class DemoPilot : IAutoplay
     /// <summary>Half the runner's width, for deciding whether a box stands in its lane.</summary>
     public float RunnerHalfWidth = 0.5f;
 
+    /// <summary>How far behind an opponent with a pack the hop onto it begins (closer, and the bump is level).</summary>
+    public float HopDistance = 1.4f;
+
     private readonly PlayerFinder player = new();
+    private readonly List<BalloonsManager> opponents = [];
+    private LevelInfo? opponentsOf;
+    private BalloonsManager? hopTarget;
     private bool holding;
 
     public void BeforeFrame(World world)
@@ -37,12 +44,48 @@ public sealed class DemoPilot : IAutoplay
             return;
         }
 
-        if (player.Find(world) is not { } runner || runner.GetComponentInParent<LevelInfo>()?.Layout is not { } layout) return;
-        var want = WantsToHold(runner.Transform.Position, layout, runner.GetComponent<BalloonsManager>()?.stockRemain ?? 0);
+        if (player.Find(world) is not { } runner || runner.GetComponentInParent<LevelInfo>() is not { Layout: { } layout } level) return;
+        var at = runner.Transform.Position;
+        var stock = runner.GetComponent<BalloonsManager>()?.stockRemain ?? 0;
+        var want = WantsToHop(level, at, stock) || WantsToHold(at, layout, stock);
         if (want == holding) return;
         holding = want;
         world.Input.Enqueue(new PointerEvent(want ? PointerAction.Press : PointerAction.Release,
             world.Input.ScreenSize / 2f, FromKeyboard: true));
+    }
+
+    private bool WantsToHop(LevelInfo level, Vector3 at, int stock)
+    {
+        if (hopTarget is not null)
+        {
+            var dz = hopTarget.Transform.Position.Z - at.Z;
+            if (Component.Exists(hopTarget) && hopTarget.stockRemain > 0 && dz > -0.3f) return true;
+            hopTarget = null;
+            return false;
+        }
+        if (holding || stock < 2) return false;
+        foreach (var other in Opponents(level))
+        {
+            var p = other.Transform.Position;
+            if (other.stockRemain == 0 || MathF.Abs(p.X - at.X) > 0.6f || MathF.Abs(p.Y - at.Y) > 0.3f) continue;
+            var dz = p.Z - at.Z;
+            if (dz > 0.8f && dz <= HopDistance)
+            {
+                hopTarget = other;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private List<BalloonsManager> Opponents(LevelInfo level)
+    {
+        if (opponentsOf == level) return opponents;
+        opponentsOf = level;
+        opponents.Clear();
+        foreach (var runner in level.Owner.GetComponentsInChildren<Player>())
+            if (runner.AiPlayer && runner.GetComponent<BalloonsManager>() is { } stock) opponents.Add(stock);
+        return opponents;
     }
 
     private bool WantsToHold(Vector3 at, LevelLayout layout, int stock)
@@ -56,9 +99,11 @@ public sealed class DemoPilot : IAutoplay
             if (!InLane(wall, at.X)) continue;
             var front = wall.Z - wall.Depth / 2f - at.Z;
             var back = wall.Z + wall.Depth / 2f - at.Z;
+            // Rising at about the running speed, the feet must be over the top before the body reaches the face.
+            var holdAt = MathF.Max(HoldDistance, wall.Bottom + wall.Height + 0.9f);
             // Once floating, keep the finger down until the wall is behind.
-            if (holding && front < HoldDistance && back > -ReleaseDistance) return true;
-            if (!holding && stock > 0 && front <= HoldDistance && front > 0.8f) return true;
+            if (holding && front < holdAt && back > -ReleaseDistance) return true;
+            if (!holding && stock > 0 && front <= holdAt && front > 0.8f) return true;
         }
         return false;
     }
