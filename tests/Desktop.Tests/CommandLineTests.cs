@@ -26,7 +26,8 @@ public class CommandLineTests
     [InlineData("simulate --demo --frame 0", "--frame")]
     [InlineData("simulate --demo --seconds -1", "--seconds")]
     [InlineData("simulate", "--game")]
-    [InlineData("simulate --game balloon", "--game balloon")]
+    [InlineData("simulate --game racing", "--game racing")]
+    [InlineData("simulate --game balloon --level 9", "--level 9")]
     [InlineData("play --game vehicle", "--game vehicle")]
     [InlineData("play --size 12", "--size")]
     [InlineData("screenshot --demo --out shot.jpg", "--out")]
@@ -76,13 +77,35 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Simulated_balloon_run_with_autoplay_wins_level_one_and_shows_the_final_screen()
+    {
+        var (code, output, error) = Run("simulate", "--game", "balloon", "--autoplay", "--seconds", "25", "--seed", "4");
+
+        Assert.Equal((0, ""), (code, error));
+        var lines = output.TrimEnd().Split('\n');
+        Assert.Contains(lines, l => l.EndsWith("broadcast OnLevelStart level=1", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("screen final", StringComparison.Ordinal));
+        Assert.Matches("^summary game=balloon level=1 outcome=won screen=final frames=1500$", lines[^1]);
+    }
+
+    [Fact]
+    public void Simulated_balloon_run_that_only_presses_start_is_lost()
+    {
+        var path = ScriptFile("0.5 click play\n");
+        var (code, output, _) = Run("simulate", "--game", "balloon", "--script", path, "--seconds", "12");
+
+        Assert.Equal(0, code);
+        Assert.EndsWith("outcome=lost screen=failed frames=720", output.TrimEnd());
+    }
+
+    [Fact]
     public void Help_documents_every_option_of_every_command()
     {
         foreach (var (command, options) in new[]
         {
-            ("play", new[] { "--game", "--level", "--seed", "--size" }),
+            ("play", new[] { "--game", "--level", "--seed", "--autoplay", "--size" }),
             ("simulate", ["--game", "--level", "--seed", "--seconds", "--frame", "--autoplay", "--script", "press", "release", "drag", "click"]),
-            ("screenshot", ["--game", "--at", "--out", "--script", "--size"]),
+            ("screenshot", ["--game", "--at", "--out", "--script", "--autoplay", "--size"]),
         })
         {
             var (code, output, _) = Run(command, "--help");

@@ -1,0 +1,89 @@
+using Content.BalloonRunner.Layout;
+using Engine.UI;
+using Prototype6;
+
+namespace Content.Tests.BalloonRunner;
+
+public class PlayThroughTests
+{
+    private static bool Ended(BalloonSession s) => s.Status.Outcome != GameOutcome.Running;
+
+    [Fact]
+    public void Autoplay_wins_level_one_and_shows_the_final_screen()
+    {
+        var session = new BalloonSession();
+        session.Run(40, autoplay: true, until: () => Ended(session));
+
+        Assert.Equal(new GameStatus(1, GameOutcome.Won, GameScreen.Final), session.Status);
+        Assert.Contains(session.Lines, l => l.StartsWith("broadcast OnLevelFinished", StringComparison.Ordinal));
+        Assert.Contains("screen final", session.Lines);
+    }
+
+    [Fact]
+    public void With_no_input_but_the_start_the_run_fails_at_the_first_wall()
+    {
+        var session = new BalloonSession();
+        var firstWall = LevelLoader.LoadAll()[0].Obstacles[0];
+        session.ClickMain();
+        session.Run(40, until: () => Ended(session));
+
+        Assert.Equal(GameOutcome.Lost, session.Status.Outcome);
+        Assert.Equal(GameScreen.Failed, session.Status.Screen);
+        Assert.InRange(session.PlayerRunner.Transform.Position.Z, firstWall.Z - 1.5f, firstWall.Z);
+    }
+
+    [Fact]
+    public void A_hold_after_the_tree_spends_its_stock_to_pass_the_wall()
+    {
+        var session = new BalloonSession();
+        var level = LevelLoader.LoadAll()[0];
+        var wall = level.Obstacles[0];
+        session.ClickMain();
+        session.Run(10, until: () => session.PlayerRunner.Transform.Position.Z >= wall.Z - 2.6f);
+        Assert.Equal(3, session.Stock);
+        Assert.Equal(3, session.Lines.Count(l => l.StartsWith("broadcast OnCollect", StringComparison.Ordinal)));
+
+        session.Hold(true);
+        session.Run(0.9);
+        session.Hold(false);
+        session.Run(2);
+
+        Assert.True(GameManager.Instance!.isGaming, "the run ended at the wall");
+        Assert.True(session.PlayerRunner.Transform.Position.Z > wall.Z + 3f);
+        Assert.True(session.Stock < 3);
+    }
+
+    [Fact]
+    public void Five_autoplayed_wins_in_a_row_walk_through_every_level_and_wrap_to_the_first()
+    {
+        var session = new BalloonSession();
+        var shown = new List<int> { session.Status.Level };
+        for (var run = 0; run < 5; run++)
+        {
+            session.Run(60, autoplay: true, until: () => Ended(session));
+            Assert.Equal(GameOutcome.Won, session.Status.Outcome);
+            session.ClickMain();
+            session.Run(0.2);
+            shown.Add(session.Status.Level);
+        }
+
+        Assert.Equal([1, 2, 3, 4, 5, 1], shown);
+        Assert.Equal(0, GameManager.Instance!.LevelIndex);
+        Assert.Equal(GameScreen.Main, session.Status.Screen);
+    }
+
+    [Fact]
+    public void A_press_on_the_start_button_starts_the_run_and_does_not_float()
+    {
+        var session = new BalloonSession();
+        var button = session.World.UI().MainButton!;
+        var rect = button.ScreenRect;
+        session.World.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerAction.Press, new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2)));
+        session.World.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerAction.Release, new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2)));
+        session.Run(0.2);
+
+        Assert.True(GameManager.Instance!.isGaming);
+        Assert.Equal(GameScreen.Gaming, session.Status.Screen);
+        Assert.False(session.PlayerRunner.GetComponent<FloatControl>()!.isPressing);
+    }
+}
