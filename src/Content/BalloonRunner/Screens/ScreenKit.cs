@@ -49,7 +49,7 @@ internal static class ScreenKit
     public static Button MainButton(SceneObject parent, string name, string text, Color fill, Action onClick)
     {
         var size = new Vector2(480f, 150f);
-        var obj = RectTransform.CreateElement(parent, name, new Vector2(0.5f, 0f), new Vector2(0f, 210f), size);
+        var obj = RectTransform.CreateElement(parent, name, new Vector2(0.5f, 0f), new Vector2(0f, 110f), size);
         obj.AddComponent(new Panel { Color = fill, CornerRadius = 48f });
         var label = RectTransform.CreateElement(obj, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         label.AddComponent(new ScreenText { Text = text, FontSize = 72f, Color = Color.White });

@@ -29,8 +29,8 @@ public static class ShellScene
         canvas.AddComponent<Canvas>();
         var main = MainScreen(canvas, settings, hub);
         var gaming = GamingScreen(canvas, settings);
-        var final = ResultScreen(canvas, "FinalPanel", "LEVEL COMPLETE!", "Well floated!", ScreenKit.Gold, "NEXT", ScreenKit.Green, hub);
-        var failed = ResultScreen(canvas, "FailedPanel", "OOPS!", "Float over the walls", ScreenKit.Pink, "RETRY", ScreenKit.Orange, hub);
+        var final = ResultScreen(canvas, "FinalPanel", "LEVEL COMPLETE!", 64f, "Well floated!", ScreenKit.Gold, "NEXT", ScreenKit.Green, hub);
+        var failed = ResultScreen(canvas, "FailedPanel", "OOPS!", 96f, "Float over the walls", ScreenKit.Pink, "RETRY", ScreenKit.Orange, hub);
         foreach (var screen in new[] { gaming, final, failed }) screen.SetActive(false);
         canvas.AddComponent(new UIManager { MainPanel = main, GamingPanel = gaming, FinalPanel = final, FailedPanel = failed });
 
@@ -47,7 +47,7 @@ public static class ShellScene
         var title = ScreenKit.Label(badge, "Title", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -52f), 40f, ScreenKit.Orange, 540f);
         screen.AddComponent(new LevelLabel { Number = number, Title = title, Titles = settings.LevelTitles });
 
-        ScreenKit.Pill(screen, "Hint", "HOLD TO FLOAT  -  LET GO TO DROP", new Vector2(0.5f, 0f), new Vector2(0f, 400f),
+        ScreenKit.Pill(screen, "Hint", "HOLD TO FLOAT  -  LET GO TO DROP", new Vector2(0.5f, 0f), new Vector2(0f, 290f),
             new Vector2(620f, 70f), ScreenKit.Shade, Color.White, 32f);
         ScreenKit.MainButton(screen, "Play", "PLAY", ScreenKit.Orange, hub.BC_LevelStart);
 
@@ -82,12 +82,12 @@ public static class ShellScene
         return screen;
     }
 
-    private static SceneObject ResultScreen(SceneObject canvas, string name, string headline, string line, Color headlineColor,
+    private static SceneObject ResultScreen(SceneObject canvas, string name, string headline, float headlineSize, string line, Color headlineColor,
         string button, Color buttonColor, GameManager hub)
     {
         var screen = ScreenKit.Layer(canvas, name);
         ScreenKit.Backdrop(screen);
-        ScreenKit.Label(screen, "Headline", headline, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), 92f, headlineColor);
+        ScreenKit.Label(screen, "Headline", headline, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), headlineSize, headlineColor);
         ScreenKit.Label(screen, "Line", line, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), 42f, Color.White);
         ScreenKit.MainButton(screen, button, button, buttonColor, hub.ResetLevel);
         return screen;
