@@ -43,6 +43,36 @@ public class WindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>
         }
     }
 
+    [WindowTheory]
+    [InlineData(360, 640)]
+    public void A_balloon_run_draws_the_level_the_runners_and_the_in_play_screen(int width, int height)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"arcade-balloon-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, output, error) = ArcadeProcess.Run(screen.Display, "screenshot", "--game", "balloon", "--autoplay", "--at", "2",
+                "--size", $"{width}x{height}", "--out", path);
+            Assert.True(code == 0, $"exit {code}: {output} {error}");
+
+            var image = PngImage.Load(path);
+            var colours = new HashSet<(byte, byte, byte)>();
+            var lavenderRoad = 0;
+            for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = image[x, y];
+                colours.Add((r, g, b));
+                if (b > 180 && r is > 140 and < 220 && g is > 130 and < 210 && b > r && b > g) lavenderRoad++;
+            }
+            Assert.True(colours.Count > 500, $"only {colours.Count} colours: not a lit level");
+            Assert.True(lavenderRoad > width * height / 10, "the road is not in view");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_window_commands_say_what_to_do_and_exit_2()
     {
