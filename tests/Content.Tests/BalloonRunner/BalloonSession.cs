@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.BalloonRunner;
+using Engine.Audio;
 using Engine.Input;
 using Engine.UI;
 using Prototype6;
@@ -18,6 +19,7 @@ internal sealed class BalloonSession
         World.Random.Seed(seed);
         game.Install(World, startLevel);
         game.Observe(World, Lines.Add);
+        World.Sounds().Played += Sounds.Add;
         World.Boot(0);
         World.Run(0.1);
     }
@@ -25,6 +27,9 @@ internal sealed class BalloonSession
     public World World { get; }
 
     public List<string> Lines { get; } = [];
+
+    /// <summary>Every sound the game asked for, in order.</summary>
+    public List<string> Sounds { get; } = [];
 
     public GameStatus Status => game.ReadStatus(World);
 

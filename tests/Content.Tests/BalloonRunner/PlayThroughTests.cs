@@ -17,6 +17,9 @@ public class PlayThroughTests
         Assert.Equal(new GameStatus(1, GameOutcome.Won, GameScreen.Final), session.Status);
         Assert.Contains(session.Lines, l => l.StartsWith("broadcast OnLevelFinished", StringComparison.Ordinal));
         Assert.Contains("screen final", session.Lines);
+        // Three balloons from the first tree, and the win last of all.
+        Assert.Equal(["collect", "collect", "collect"], session.Sounds.Take(3));
+        Assert.Equal("win", session.Sounds[^1]);
     }
 
     [Fact]
@@ -30,6 +33,7 @@ public class PlayThroughTests
         Assert.Equal(GameOutcome.Lost, session.Status.Outcome);
         Assert.Equal(GameScreen.Failed, session.Status.Screen);
         Assert.InRange(session.PlayerRunner.Transform.Position.Z, firstWall.Z - 1.5f, firstWall.Z);
+        Assert.Equal(["crash", "lose"], session.Sounds.Where(n => n is "crash" or "lose"));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public static class ShellScene
 
         scene.Add(new SceneObject("PlayArea")).AddComponent<HoldToFloat>();
         scene.Add(new SceneObject("Reporter")).AddComponent(new HubReporter { Report = settings.Report });
+        scene.Add(new SceneObject("Sounds")).AddComponent<HubSounds>();
     }
 
     private static SceneObject MainScreen(SceneObject canvas, ShellSettings settings, GameManager hub)

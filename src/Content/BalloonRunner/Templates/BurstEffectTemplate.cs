@@ -23,6 +23,7 @@ public static class BurstEffectTemplate
         }
         root.AddComponent(new BurstPieces { Spread = 0.9f, Rise = 0.15f, Duration = 0.35f });
         root.AddComponent(new SelfDestroy { Lifetime = 0.45f });
+        root.AddComponent<SoundOnCreate>();
         return root;
     }
 }
