@@ -99,6 +99,19 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Simulated_balloon_run_that_holds_over_the_first_wall_passes_it()
+    {
+        // The tree on the track is taken at about 2.7 s; the first wall stands 6 s in.
+        var path = ScriptFile("0.3 click play\n5.75 press\n6.5 release\n");
+        var (code, output, _) = Run("simulate", "--game", "balloon", "--script", path, "--seconds", "8");
+
+        Assert.Equal(0, code);
+        Assert.Equal(3, output.Split('\n').Count(l => l.EndsWith("broadcast OnCollect level=1", StringComparison.Ordinal)));
+        Assert.DoesNotContain("OnLevelFailed", output);
+        Assert.EndsWith("outcome=running screen=gaming frames=480", output.TrimEnd());
+    }
+
+    [Fact]
     public void Help_documents_every_option_of_every_command()
     {
         foreach (var (command, options) in new[]

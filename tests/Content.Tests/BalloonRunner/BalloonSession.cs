@@ -36,12 +36,13 @@ internal sealed class BalloonSession
     public SceneObject PlayerRunner => World.FindWithTag("Player")!;
 
     /// <summary>Runs for <paramref name="seconds"/>, the demo pilot giving the input when <paramref name="autoplay"/>.</summary>
-    public void Run(double seconds, bool autoplay = false, Func<bool>? until = null)
+    public void Run(double seconds, bool autoplay = false, Func<bool>? until = null, IAutoplay? pilot = null)
     {
+        pilot ??= autoplay ? game.Autoplay : null;
         var frames = (int)Math.Round(seconds * 60);
         for (var i = 0; i < frames && !(until?.Invoke() ?? false); i++)
         {
-            if (autoplay) game.Autoplay!.BeforeFrame(World);
+            pilot?.BeforeFrame(World);
             World.Tick(ContentWorld.Frame);
         }
     }

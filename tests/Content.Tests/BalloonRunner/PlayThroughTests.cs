@@ -1,4 +1,5 @@
 using Content.BalloonRunner.Layout;
+using Content.BalloonRunner.Play;
 using Engine.UI;
 using Prototype6;
 
@@ -55,6 +56,20 @@ public class PlayThroughTests
         Assert.True(GameManager.Instance!.isGaming, "the run ended at the wall");
         Assert.True(session.PlayerRunner.Transform.Position.Z > wall.Z + 3f);
         Assert.True(session.Stock < 3);
+    }
+
+    [Theory]
+    [InlineData(1.4f, GameOutcome.Won)]
+    [InlineData(0f, GameOutcome.Lost)]
+    public void Level_four_is_won_only_by_landing_on_the_carrier_for_its_stock(float hopDistance, GameOutcome expected)
+    {
+        var session = new BalloonSession(startLevel: 4);
+        var tallWall = LevelLoader.LoadAll()[3].Obstacles.MaxBy(o => o.Height)!;
+        session.Run(60, until: () => Ended(session), pilot: new DemoPilot { HopDistance = hopDistance });
+
+        Assert.Equal(expected, session.Status.Outcome);
+        if (expected == GameOutcome.Lost)
+            Assert.InRange(session.PlayerRunner.Transform.Position.Z, tallWall.Z - 1.5f, tallWall.Z);
     }
 
     [Fact]
