@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Splines;
-using Engine.Tweens;
 
 namespace Engine.Tests.Splines;
 
@@ -80,12 +79,19 @@ public class SplineTests
         follower.ApplyPositionY = false;
         follower.FollowSpeed = 5f;
         follower.Transform.Position = new Vector3(0, 3, 0);
-        follower.Transform.TweenMoveY(8f, 1f);
+        // Raises the object a little every frame, after the follower has moved it, as floating does.
+        follower.Owner.AddComponent<Lifter>();
 
         world.Frames(10);
 
-        Assert.Equal(8f, follower.Transform.Position.Y, 1e-4f);
+        Assert.Equal(3f + 10 * Lifter.Step, follower.Transform.Position.Y, 1e-4f);
         Assert.True(follower.Transform.Position.Z > 4f, "it still moves along the track");
+    }
+
+    private sealed class Lifter : Component, IUpdatable
+    {
+        public const float Step = 0.5f;
+        public void Update() => Transform.Position += new Vector3(0, Step, 0);
     }
 
     [Fact]
