@@ -101,14 +101,14 @@ public class CommandLineTests
     [Fact]
     public void Simulated_balloon_run_that_holds_over_the_first_wall_passes_it()
     {
-        // The tree on the track is taken at about 2.7 s; the first wall stands 6 s in.
-        var path = ScriptFile("0.3 click play\n5.75 press\n6.5 release\n");
-        var (code, output, _) = Run("simulate", "--game", "balloon", "--script", path, "--seconds", "8");
+        // The tree on the track is taken at about 1.9 s; the first wall stands 4.6 s in.
+        var path = ScriptFile("0.3 click play\n4.15 press\n4.9 release\n");
+        var (code, output, _) = Run("simulate", "--game", "balloon", "--script", path, "--seconds", "7");
 
         Assert.Equal(0, code);
         Assert.Equal(3, output.Split('\n').Count(l => l.EndsWith("broadcast OnCollect level=1", StringComparison.Ordinal)));
         Assert.DoesNotContain("OnLevelFailed", output);
-        Assert.EndsWith("outcome=running screen=gaming frames=480", output.TrimEnd());
+        Assert.EndsWith("outcome=running screen=gaming frames=420", output.TrimEnd());
     }
 
     [Fact]
