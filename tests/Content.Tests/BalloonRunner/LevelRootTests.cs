@@ -54,13 +54,13 @@ public class LevelRootTests
         }
 
         Assert.Equal(layout.Steps.Count, level.Steps.Count);
-        foreach (var (spec, step) in layout.Steps.Zip(level.Steps))
+        foreach (var (entry, step) in layout.Steps.Zip(level.Steps))
         {
             var collider = step.GetComponent<BoxCollider>()!;
-            Assert.Equal(spec.Height, collider.Size.Y + step.Transform.Position.Y - spec.Height / 2f, 3);
-            Assert.Equal(spec.Z, step.Transform.Position.Z);
+            Assert.Equal(entry.Height, collider.Size.Y + step.Transform.Position.Y - entry.Height / 2f, 3);
+            Assert.Equal(entry.Z, step.Transform.Position.Z);
             // The step's component labels the first world text among its children.
-            Assert.Equal($"x{spec.Id}", step.GetComponentInChildren<WorldText>()!.Text);
+            Assert.Equal($"x{entry.Id}", step.GetComponentInChildren<WorldText>()!.Text);
             var confetti = step.FindChild(FinishStepsBuilder.WinEffectName)!;
             Assert.False(confetti.ActiveSelf);
         }
@@ -78,9 +78,9 @@ public class LevelRootTests
         var level = LevelRootBuilder.Build(layout, number);
 
         Assert.Equal(layout.Trees.Count, level.Trees.Count);
-        foreach (var (spec, tree) in layout.Trees.Zip(level.Trees))
+        foreach (var (entry, tree) in layout.Trees.Zip(level.Trees))
         {
-            Assert.Equal(new Vector3(spec.X, 0f, spec.Z), tree.Transform.Position);
+            Assert.Equal(new Vector3(entry.X, 0f, entry.Z), tree.Transform.Position);
             var trigger = Assert.Single(tree.GetComponentsInChildren<Collider>());
             Assert.True(trigger.IsTrigger);
             Assert.Equal(Content.BalloonRunner.BalloonLayers.Balloons, tree.Layer);

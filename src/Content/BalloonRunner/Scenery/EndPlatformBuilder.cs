@@ -15,13 +15,13 @@ public static class EndPlatformBuilder
 {
     public static SceneObject Build(SceneObject level, LevelLayout layout)
     {
-        var spec = layout.EndPlatform;
-        var platform = Shapes.Group(level, "EndPlatform", new Vector3(0f, spec.Height / 2f, spec.Z));
-        var size = new Vector3(layout.Width, spec.Height, spec.Depth);
+        var entry = layout.EndPlatform;
+        var platform = Shapes.Group(level, "EndPlatform", new Vector3(0f, entry.Height / 2f, entry.Z));
+        var size = new Vector3(layout.Width, entry.Height, entry.Depth);
         platform.AddComponent(new BoxCollider { Size = size });
         platform.AddComponent<Ground>();
         Shapes.Box(platform, "Base", BalloonMaterials.Main, Vector3.Zero, size);
-        Shapes.Box(platform, "Top", BalloonMaterials.Road, new Vector3(0f, spec.Height / 2f + 0.01f, 0f), new Vector3(layout.Width - 0.4f, 0.02f, spec.Depth - 0.4f));
+        Shapes.Box(platform, "Top", BalloonMaterials.Road, new Vector3(0f, entry.Height / 2f + 0.01f, 0f), new Vector3(layout.Width - 0.4f, 0.02f, entry.Depth - 0.4f));
 
         var white = BalloonMaterials.Paint(Palette.Snow);
         var dark = BalloonMaterials.Paint(Palette.Charcoal);
@@ -30,10 +30,10 @@ public static class EndPlatformBuilder
         for (var row = 0; row < 2; row++)
             for (var c = 0; c < columns; c++)
                 Shapes.Box(platform, "Chequer", (row + c) % 2 == 0 ? white : dark,
-                    new Vector3(-columns * square / 2f + square * (c + 0.5f), spec.Height / 2f + 0.025f, -spec.Depth / 2f + 0.6f + row * square),
+                    new Vector3(-columns * square / 2f + square * (c + 0.5f), entry.Height / 2f + 0.025f, -entry.Depth / 2f + 0.6f + row * square),
                     new Vector3(square, 0.02f, square));
 
-        var arch = Shapes.Group(platform, "Arch", new Vector3(0f, spec.Height / 2f, 1f));
+        var arch = Shapes.Group(platform, "Arch", new Vector3(0f, entry.Height / 2f, 1f));
         var pillar = BalloonMaterials.Paint(Palette.Sunshine);
         foreach (var side in new[] { -1f, 1f })
         {

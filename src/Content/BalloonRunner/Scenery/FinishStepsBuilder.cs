@@ -28,23 +28,23 @@ public static class FinishStepsBuilder
         var steps = new List<SceneObject>();
         for (var i = 0; i < layout.Steps.Count; i++)
         {
-            var spec = layout.Steps[i];
-            var step = Shapes.Group(group, $"Step {i + 1}", new Vector3(0f, spec.Height / 2f, spec.Z));
+            var entry = layout.Steps[i];
+            var step = Shapes.Group(group, $"Step {i + 1}", new Vector3(0f, entry.Height / 2f, entry.Z));
             step.Layer = BalloonLayers.Finish;
-            var size = new Vector3(layout.Width, spec.Height, spec.Depth);
+            var size = new Vector3(layout.Width, entry.Height, entry.Depth);
             step.AddComponent(new BoxCollider { Size = size });
 
-            var label = Shapes.Group(step, LabelName, new Vector3(0f, spec.Height / 2f + 0.5f, -spec.Depth / 2f + 0.5f));
-            label.AddComponent(new WorldText { Text = "x" + spec.Id.ToString(CultureInfo.InvariantCulture), Size = 1f, Color = Palette.Snow });
+            var label = Shapes.Group(step, LabelName, new Vector3(0f, entry.Height / 2f + 0.5f, -entry.Depth / 2f + 0.5f));
+            label.AddComponent(new WorldText { Text = "x" + entry.Id.ToString(CultureInfo.InvariantCulture), Size = 1f, Color = Palette.Snow });
 
             Shapes.Box(step, "Block", BalloonMaterials.Paint(Colors[i % Colors.Length]), Vector3.Zero, size);
-            Shapes.Box(step, "Edge", trim, new Vector3(0f, spec.Height / 2f - 0.04f, -spec.Depth / 2f), new Vector3(layout.Width + 0.02f, 0.1f, 0.1f));
+            Shapes.Box(step, "Edge", trim, new Vector3(0f, entry.Height / 2f - 0.04f, -entry.Depth / 2f), new Vector3(layout.Width + 0.02f, 0.1f, 0.1f));
 
             var confetti = step.Add(WinEffectTemplate.Template.Build());
             confetti.Name = WinEffectName;
-            confetti.Transform.LocalPosition = new Vector3(0f, spec.Height / 2f + 0.2f, 0f);
+            confetti.Transform.LocalPosition = new Vector3(0f, entry.Height / 2f + 0.2f, 0f);
             confetti.SetActive(false);
-            step.AddComponent(new EndStep { StepID = spec.Id, winFX = confetti });
+            step.AddComponent(new EndStep { StepID = entry.Id, winFX = confetti });
             steps.Add(step);
         }
         return steps;

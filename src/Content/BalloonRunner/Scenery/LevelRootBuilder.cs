@@ -46,11 +46,11 @@ public static class LevelRootBuilder
             rig.Root.Transform.LocalPosition = tracks[i].Points[0];
             // The follower carries the runner along and round the bends; its height is left to floating and falling.
             rig.Root.AddComponent(new SplineFollower { Track = tracks[i], ApplyPositionY = false });
-            var spec = layout.Runners[i];
+            var entry = layout.Runners[i];
             var player = rig.Root.GetComponent<Player>()!;
-            player.SpeedForWalk = spec.SpeedForWalk;
-            player.SpeedForFloat = spec.SpeedForFloat;
-            if (rig.Root.GetComponent<AIControl>() is { } pilot) pilot.actionInterval = spec.ActionInterval;
+            player.SpeedForWalk = entry.SpeedForWalk;
+            player.SpeedForFloat = entry.SpeedForFloat;
+            if (rig.Root.GetComponent<AIControl>() is { } pilot) pilot.actionInterval = entry.ActionInterval;
             runners.Add(rig);
         }
         return runners;

@@ -21,14 +21,14 @@ public static class TreeBuilder
         var trees = new List<SceneObject>();
         for (var i = 0; i < layout.Trees.Count; i++)
         {
-            var spec = layout.Trees[i];
-            var tree = Shapes.Group(group, $"Tree {i + 1}", new Vector3(spec.X, 0f, spec.Z));
+            var entry = layout.Trees[i];
+            var tree = Shapes.Group(group, $"Tree {i + 1}", new Vector3(entry.X, 0f, entry.Z));
             tree.Layer = BalloonLayers.Balloons;
             tree.AddComponent(new BoxCollider { Size = new Vector3(1.1f, 2.4f, 1.1f), Center = new Vector3(0f, 1.2f, 0f), IsTrigger = true });
             tree.AddComponent(new Collectable
             {
-                Respawn = spec.Respawn,
-                ToPieces = spec.ToPieces,
+                Respawn = entry.Respawn,
+                ToPieces = entry.ToPieces,
                 PieceTemplate = LogTemplate.Template,
                 CollectedFX = CollectEffectTemplate.Template,
             });
