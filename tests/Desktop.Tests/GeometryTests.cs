@@ -7,15 +7,18 @@ namespace Desktop.Tests;
 public class GeometryTests
 {
     [Theory]
-    [InlineData(PrimitiveShape.Cube, 0.5f, 0.5f)]
-    [InlineData(PrimitiveShape.Sphere, 0.5f, 0.5f)]
-    [InlineData(PrimitiveShape.Cylinder, 0.5f, 1f)]
-    [InlineData(PrimitiveShape.Capsule, 0.5f, 1f)]
-    [InlineData(PrimitiveShape.Cone, 0.5f, 0.5f)]
-    [InlineData(PrimitiveShape.Plane, 5f, 0f)]
-    public void Shapes_have_their_documented_size_and_face_outwards(PrimitiveShape shape, float halfWidth, float halfHeight)
+    [InlineData(PrimitiveShape.Cube, 0.5f, 0.5f, false)]
+    [InlineData(PrimitiveShape.Sphere, 0.5f, 0.5f, false)]
+    [InlineData(PrimitiveShape.Cylinder, 0.5f, 1f, false)]
+    [InlineData(PrimitiveShape.Capsule, 0.5f, 1f, false)]
+    [InlineData(PrimitiveShape.Cone, 0.5f, 0.5f, false)]
+    [InlineData(PrimitiveShape.Plane, 5f, 0f, false)]
+    [InlineData(PrimitiveShape.Sphere, 0.5f, 0.5f, true)]
+    [InlineData(PrimitiveShape.Capsule, 0.5f, 1f, true)]
+    [InlineData(PrimitiveShape.Cone, 0.5f, 0.5f, true)]
+    public void Shapes_have_their_documented_size_and_face_outwards(PrimitiveShape shape, float halfWidth, float halfHeight, bool coarse)
     {
-        var mesh = MeshGeometry.Build(shape);
+        var mesh = MeshGeometry.Build(shape, coarse);
         var p = mesh.Positions;
 
         Assert.True(mesh.TriangleCount > 0);
@@ -33,4 +36,11 @@ public class GeometryTests
             Assert.Equal(1f, mesh.Normals[i].Length(), 3);
         }
     }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    public void The_coarse_shape_has_less_than_half_the_triangles(PrimitiveShape shape) =>
+        Assert.True(MeshGeometry.Build(shape, coarse: true).TriangleCount * 2 < MeshGeometry.Build(shape).TriangleCount);
 }

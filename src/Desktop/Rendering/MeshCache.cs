@@ -3,21 +3,43 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>One uploaded mesh per primitive shape, built once and drawn with each renderer's transform.</summary>
+/// <summary>
+/// Two uploaded meshes per primitive shape, fine and coarse, built once and drawn with each
+/// renderer's transform; the coarse one serves shapes that cover only a few pixels.
+/// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
+    /// <summary>Below this radius on screen, in pixels, a shape is drawn coarse.</summary>
+    public const float CoarseBelowPixels = 24f;
+
     private readonly Mesh[] meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly Mesh[] coarse = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly float[] radii = new float[Enum.GetValues<PrimitiveShape>().Length];
 
     public MeshCache()
     {
-        foreach (var shape in Enum.GetValues<PrimitiveShape>()) meshes[(int)shape] = Upload(MeshGeometry.Build(shape));
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        {
+            var geometry = MeshGeometry.Build(shape);
+            meshes[(int)shape] = Upload(geometry);
+            coarse[(int)shape] = Upload(MeshGeometry.Build(shape, coarse: true));
+            radii[(int)shape] = geometry.Radius;
+        }
     }
 
     public ref readonly Mesh this[PrimitiveShape shape] => ref meshes[(int)shape];
 
+    /// <summary>The mesh to draw for a shape covering <paramref name="screenRadius"/> pixels.</summary>
+    public ref readonly Mesh For(PrimitiveShape shape, float screenRadius) =>
+        ref screenRadius < CoarseBelowPixels ? ref coarse[(int)shape] : ref meshes[(int)shape];
+
+    /// <summary>Radius of the sphere round the shape's origin that holds the whole shape.</summary>
+    public float Radius(PrimitiveShape shape) => radii[(int)shape];
+
     public void Dispose()
     {
         foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in coarse) Raylib.UnloadMesh(mesh);
     }
 
     private static Mesh Upload(MeshGeometry geometry)

@@ -10,22 +10,32 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class MeshGeometry
 {
-    private const int Slices = 24;
-    private const int Rings = 16;
+    private readonly int slices;
+    private readonly int ringCount;
+
+    private MeshGeometry(bool coarse)
+    {
+        // The coarse version is for shapes that cover few pixels: a tenth of the triangles.
+        slices = coarse ? 10 : 24;
+        ringCount = coarse ? 6 : 16;
+    }
 
     public List<Vector3> Positions { get; } = [];
     public List<Vector3> Normals { get; } = [];
 
     public int TriangleCount => Positions.Count / 3;
 
-    public static MeshGeometry Build(PrimitiveShape shape)
+    /// <summary>Distance from the origin to the farthest vertex.</summary>
+    public float Radius => Positions.Count == 0 ? 0f : Positions.Max(p => p.Length());
+
+    public static MeshGeometry Build(PrimitiveShape shape, bool coarse = false)
     {
-        var g = new MeshGeometry();
+        var g = new MeshGeometry(coarse);
         switch (shape)
         {
             case PrimitiveShape.Cube: g.AddCube(); break;
-            case PrimitiveShape.Sphere: g.AddLatheRings(SphereRings(0f)); break;
-            case PrimitiveShape.Capsule: g.AddLatheRings(SphereRings(0.5f)); break;
+            case PrimitiveShape.Sphere: g.AddLatheRings(g.SphereRings(0f)); break;
+            case PrimitiveShape.Capsule: g.AddLatheRings(g.SphereRings(0.5f)); break;
             case PrimitiveShape.Cylinder: g.AddCylinder(); break;
             case PrimitiveShape.Cone: g.AddCone(); break;
             case PrimitiveShape.Plane: g.AddPlane(); break;
@@ -69,15 +79,15 @@ internal sealed class MeshGeometry
     }
 
     // Rings from the bottom pole to the top pole: (height, radius, normal's up part, normal's outward part).
-    private static List<(float Y, float Radius, float NormalY, float NormalOut)> SphereRings(float halfStretch)
+    private List<(float Y, float Radius, float NormalY, float NormalOut)> SphereRings(float halfStretch)
     {
         var rings = new List<(float, float, float, float)>();
-        for (var i = 0; i <= Rings; i++)
+        for (var i = 0; i <= ringCount; i++)
         {
-            var lat = -MathF.PI / 2 + MathF.PI * i / Rings;
+            var lat = -MathF.PI / 2 + MathF.PI * i / ringCount;
             var (sin, cos) = MathF.SinCos(lat);
             var shift = lat < 0 ? -halfStretch : lat > 0 ? halfStretch : 0f;
-            if (i == Rings / 2 && halfStretch > 0)
+            if (i == ringCount / 2 && halfStretch > 0)
             {
                 rings.Add((-halfStretch, 0.5f, 0f, 1f));
                 rings.Add((halfStretch, 0.5f, 0f, 1f));
@@ -91,7 +101,7 @@ internal sealed class MeshGeometry
     private void AddLatheRings(List<(float Y, float Radius, float NormalY, float NormalOut)> rings)
     {
         for (var r = 0; r < rings.Count - 1; r++)
-        for (var s = 0; s < Slices; s++)
+        for (var s = 0; s < slices; s++)
         {
             var (lo, hi) = (rings[r], rings[r + 1]);
             var (a0, a1) = (Around(s), Around(s + 1));
@@ -111,7 +121,7 @@ internal sealed class MeshGeometry
 
     private void AddCylinder()
     {
-        for (var s = 0; s < Slices; s++)
+        for (var s = 0; s < slices; s++)
         {
             var (a0, a1) = (Around(s), Around(s + 1));
             var n0 = new Vector3(a0.X, 0, a0.Y);
@@ -126,7 +136,7 @@ internal sealed class MeshGeometry
     {
         // The side leans back by the slope of a cone of radius 0.5 and height 1.
         var slope = Vector2.Normalize(new Vector2(1f, 0.5f));
-        for (var s = 0; s < Slices; s++)
+        for (var s = 0; s < slices; s++)
         {
             var (a0, a1) = (Around(s), Around(s + 1));
             var mid = Around(s + 0.5f);
@@ -159,9 +169,9 @@ internal sealed class MeshGeometry
         }
     }
 
-    private static Vector2 Around(float slice)
+    private Vector2 Around(float slice)
     {
-        var (sin, cos) = MathF.SinCos(2 * MathF.PI * slice / Slices);
+        var (sin, cos) = MathF.SinCos(2 * MathF.PI * slice / slices);
         return new Vector2(cos, sin);
     }
 

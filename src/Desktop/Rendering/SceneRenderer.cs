@@ -46,13 +46,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetFrame(Vector3.Normalize(Mirror(render.LightDirection)), render.LightColor.ToRgb(), render.AmbientColor.ToRgb(),
             eye, render.FogColor.ToRgb(), fog);
 
+        // Shapes outside the view cost as much as visible ones on a software rasteriser; skip them.
+        var frustum = new ViewFrustum(camera, width / (float)Math.Max(1, height));
+        var cameraForward = camera.Transform.Forward;
+        var cameraAt = camera.Transform.Position;
         var renderers = render.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.Material is not { } look) continue;
+            var toWorld = r.Transform.LocalToWorld;
+            var (centre, radius) = ViewFrustum.Bounds(toWorld, meshes.Radius(r.Shape));
+            if (!frustum.MayShow(centre, radius)) continue;
+            var depth = Vector3.Dot(centre - cameraAt, cameraForward);
+            var onScreen = depth <= camera.Near ? float.MaxValue : radius * camera.PixelsPerUnit(depth, height);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = look.Color.ToRaylib();
-            Raylib.DrawMesh(meshes[r.Shape], material, ToRaylibModel(r.Transform.LocalToWorld));
+            Raylib.DrawMesh(meshes.For(r.Shape, onScreen), material, ToRaylibModel(toWorld));
         }
         Raylib.EndMode3D();
         DrawWorldTexts(render, camera, width, height);
