@@ -6,7 +6,7 @@ namespace Content.BalloonRunner.Screens;
 public sealed class HubReporter : Component, IUpdatable
 {
     public RunReport? Report;
-    private string lastScreen = "";
+    private GameScreen? lastScreen;
 
     protected override void OnEnable()
     {
@@ -32,10 +32,10 @@ public sealed class HubReporter : Component, IUpdatable
 
     public void Update()
     {
-        var screen = BalloonStatus.VisibleScreen().ToString().ToLowerInvariant();
+        var screen = BalloonStatus.VisibleScreen();
         if (screen == lastScreen) return;
         lastScreen = screen;
-        Report?.Line?.Invoke($"screen {screen}");
+        Report?.Line?.Invoke($"screen {screen.ToString().ToLowerInvariant()}");
     }
 
     private void NewLevel() => Say("OnNewLevel");
