@@ -1,10 +1,12 @@
+using Engine.UI;
 using Prototype7;
 
 namespace Games.Tests.VehicleRace;
 
 /// <summary>
-/// A booted vehicle-race world: a shell scene with the hub and its confetti group, and a level
-/// scene rebuilt by <c>buildLevel</c> at every load. Creating one clears the statics.
+/// A booted vehicle-race world: a shell scene with the hub, its confetti group and the four
+/// screens (the in-play one with its timer), and a level scene rebuilt by <c>buildLevel</c> at
+/// every load. Creating one clears the statics.
 /// </summary>
 internal sealed class Stage
 {
@@ -13,6 +15,7 @@ internal sealed class Stage
     private Stage(Action<Scene> buildLevel, int seed)
     {
         GameManager.Instance = null;
+        UIManager.Instance = null;
         World = new World();
         World.Random.Seed(seed);
         World.Scenes.SceneLoaded += scene =>
@@ -24,6 +27,19 @@ internal sealed class Stage
             var hubObject = scene.Add(new SceneObject("Hub"));
             Confetti = scene.Add(new SceneObject("Confetti"));
             hubObject.AddComponent(new GameManager { ConfettiGroup = Confetti });
+            var screens = scene.Add(new SceneObject("Screens"));
+            MainPanel = screens.Add(new SceneObject("Main"));
+            GamingPanel = screens.Add(new SceneObject("Gaming"));
+            FinalPanel = screens.Add(new SceneObject("Final"));
+            FailedPanel = screens.Add(new SceneObject("Failed"));
+            // Designers leave the in-play screen hidden until a race starts.
+            GamingPanel.SetActive(false);
+            Timer = GamingPanel.Add(new SceneObject("Timer")).AddComponent(new ScreenText { Text = "0.00" });
+            GamingPanel.AddComponent(new Prototype7.GamingPanel { timingText = Timer });
+            screens.AddComponent(new UIManager
+            {
+                MainPanel = MainPanel, GamingPanel = GamingPanel, FinalPanel = FinalPanel, FailedPanel = FailedPanel,
+            });
         });
         World.Scenes.Register(1, "Level", buildLevel);
         World.Boot(0);
@@ -34,6 +50,14 @@ internal sealed class Stage
     public GameManager Hub => GameManager.Instance!;
 
     public SceneObject Confetti { get; private set; } = null!;
+    public SceneObject MainPanel { get; private set; } = null!;
+    public SceneObject GamingPanel { get; private set; } = null!;
+    public SceneObject FinalPanel { get; private set; } = null!;
+    public SceneObject FailedPanel { get; private set; } = null!;
+    public ScreenText Timer { get; private set; } = null!;
+
+    /// <summary>Which of the four screens are shown, in order main, in-play, final, failed.</summary>
+    public bool[] Screens => [MainPanel.ActiveSelf, GamingPanel.ActiveSelf, FinalPanel.ActiveSelf, FailedPanel.ActiveSelf];
 
     /// <summary>How many times the level scene has come up.</summary>
     public int LevelLoads { get; private set; }
