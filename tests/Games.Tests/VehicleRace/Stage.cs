@@ -85,6 +85,9 @@ internal sealed class Stage
     public T Find<T>(string objectName) where T : class =>
         Find(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{objectName}'.");
 
+    /// <summary>A level scene with one level root holding what <paramref name="fill"/> adds.</summary>
+    public static Action<Scene> OneLevel(Action<SceneObject> fill) => Levels(1, (_, roots) => fill(roots[0]));
+
     /// <summary>
     /// A level scene with an end platform and a rotation over <paramref name="roots"/> level roots
     /// named Level0, Level1..., whose end platform heights are 10, 20, 30...
