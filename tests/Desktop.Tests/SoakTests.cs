@@ -5,6 +5,8 @@ using Desktop.Hosting;
 
 namespace Desktop.Tests;
 
+// The balloon hub is a process-wide singleton, so classes that run games take turns.
+[Collection("Game worlds")]
 public class SoakTests
 {
     private static (int Code, string[] Lines) Soak(IGameContent game, int levels, Func<IAutoplay> player)
