@@ -2,6 +2,8 @@ using Desktop.Cli;
 
 namespace Desktop.Tests;
 
+// The balloon hub is a process-wide singleton, so classes that run games take turns.
+[Collection("Game worlds")]
 public class CommandLineTests
 {
     private static (int Code, string Output, string Error) Run(params string[] args)

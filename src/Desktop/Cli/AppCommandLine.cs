@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Content;
+using Content.Shared.Play;
 using Desktop.Demo;
 using Desktop.Hosting;
 using Desktop.Window;
@@ -11,6 +12,8 @@ namespace Desktop.Cli;
 internal static class AppCommandLine
 {
     public const int UsageError = 2;
+
+    private const int MaxSoakLevels = 100_000;
 
     /// <summary>Runs the command line; bad input prints one message to <paramref name="error"/> and returns 2.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<WindowRequest, int>? openWindow = null)
@@ -48,6 +51,7 @@ internal static class AppCommandLine
 
         root.Add(ScreenshotCommand(openWindow));
         root.Add(SimulateCommand(output));
+        root.Add(SoakCommand(output));
         return root;
     }
 
@@ -102,6 +106,31 @@ internal static class AppCommandLine
             var events = scriptFile is null ? [] : InputScript.Load(scriptFile);
             Simulator.Run(Launch(content, r.GetValue(level), r.GetValue(seed)), r.GetValue(seconds), r.GetValue(frame), useAutoplay, events, output);
             return 0;
+        });
+        return command;
+    }
+
+    private static Command SoakCommand(TextWriter output)
+    {
+        var game = GameOption();
+        var seed = SeedOption();
+        var levels = new Option<int>("--levels") { Description = "How many levels to play in a row.", DefaultValueFactory = _ => 100, HelpName = "N" };
+        levels.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 1 or > MaxSoakLevels) r.AddError($"--levels must be from 1 to {MaxSoakLevels}."); });
+        var player = new Option<string>("--player") { Description = "Who plays: the game's autoplay, or random presses on the play area.", DefaultValueFactory = _ => "autoplay", HelpName = "autoplay|random" };
+        player.AcceptOnlyFromAmong("autoplay", "random");
+
+        var command = new Command("soak",
+            "Play --levels levels in a row without a window, tapping next or retry after each run. Prints a row per level " +
+            "(played, won, lost, mean seconds) and 'soak game=... levels=... won=... lost=... exceptions=... leaked=... heap=...%'.");
+        foreach (var o in new Option[] { game, levels, player, seed }) command.Add(o);
+        command.SetAction(r =>
+        {
+            var content = FindGame(r.GetValue(game)) ?? throw new UsageException("--game is needed for soak (balloon or vehicle).");
+            var random = r.GetValue(player) == "random";
+            if (!random && content.Autoplay is null) throw new UsageException($"--player autoplay: the game '{content.Id}' has no autoplay; use --player random.");
+            var runSeed = r.GetValue(seed);
+            Func<IAutoplay> makePlayer = random ? () => new RandomPresser(runSeed) : () => content.Autoplay!;
+            return new SoakRun(content, r.GetValue(levels), makePlayer, runSeed, output).Run();
         });
         return command;
     }
