@@ -1,3 +1,4 @@
+using System.Numerics;
 using Content.BalloonRunner.Layout;
 using Content.BalloonRunner.Runner;
 using Content.Shared;
@@ -29,6 +30,9 @@ public static class LevelRootBuilder
         var tracks = TrackBuilder.Build(root, layout);
         var runners = Runners(root, layout, tracks);
         var crown = CrownBuilder.Build(root);
+        // Over the player from the start, where the first pass of the crown puts it anyway.
+        crown.SetParent(runners[0].Root, keepWorldPlacement: false);
+        crown.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
         // The player first: at the start everyone stands at 0 and the crown goes to the first entry.
         root.AddComponent(new CrownManager { PlayerRoots = [.. runners.Select(r => r.Root.Transform)], Crown = crown.Transform });
         return new LevelRoot(root, road, walls, bars, trees, steps, platform, tracks, runners, crown);
