@@ -3,16 +3,11 @@ using Content.BalloonRunner.Play;
 using Engine.Rendering;
 using Engine.UI;
 using Prototype6;
-using Quillbrook;
 
 namespace Content.BalloonRunner.Screens;
 
-/// <summary>What the shell scene is built from: the level titles and the three sky settings it cycles.</summary>
-public sealed record ShellSettings(
-    IReadOnlyList<string> LevelTitles,
-    int StartLevelIndex,
-    IReadOnlyList<(Material Sky, Color Fog)> Skies,
-    RunReport Report);
+/// <summary>What the shell scene is built from: the level titles and where the run report goes.</summary>
+public sealed record ShellSettings(IReadOnlyList<string> LevelTitles, int StartLevelIndex, RunReport Report);
 
 /// <summary>
 /// The balloon runner's shell scene: the hub first (so it holds <c>Instance</c> before anything
@@ -55,14 +50,6 @@ public static class ShellScene
             new Vector2(620f, 70f), ScreenKit.Shade, Color.White, 32f);
         ScreenKit.MainButton(screen, "Play", "PLAY", ScreenKit.Orange, hub.BC_LevelStart);
 
-        // The main screen shows once per level, so the sky moves on with every level.
-        var (sky1, fog1) = settings.Skies[0];
-        var (sky2, fog2) = settings.Skies[1 % settings.Skies.Count];
-        var (sky3, fog3) = settings.Skies[2 % settings.Skies.Count];
-        screen.AddComponent(new SkyColor
-        {
-            Skybox1 = sky1, SkyColor1 = fog1, Skybox2 = sky2, SkyColor2 = fog2, Skybox3 = sky3, SkyColor3 = fog3,
-        });
         return screen;
     }
 

@@ -24,7 +24,7 @@ public sealed class FollowCamera : Component, IUpdatable
     public float Elevation = 24f;
 
     /// <summary>Where the player sits below the middle of the screen, as a fraction of half its height.</summary>
-    public float PlayerBelowCentre = 0.2f;
+    public float PlayerBelowCentre = 0.4f;
 
     /// <summary>Rivals this far ahead of the player, or <see cref="FrameBehind"/> behind, are framed with him.</summary>
     public float FrameAhead = 9f;
