@@ -4,6 +4,7 @@ using Content;
 using Desktop.Audio;
 using Desktop.Hosting;
 using Desktop.Input;
+using Desktop.Persistence;
 using Desktop.Rendering;
 using Engine.Audio;
 using Engine.UI;
@@ -26,6 +27,8 @@ internal sealed class GameWindow : IDisposable
     private readonly UiRenderer ui;
     private readonly SoundBank? sounds;
     private readonly PointerInput pointer = new();
+    private readonly ProgressKeeper? progress;
+    private bool levelGiven;
     private readonly string?[] fpsLabels = new string?[1000];
     private World world = null!;
     private ScriptPlayer? script;
@@ -53,6 +56,13 @@ internal sealed class GameWindow : IDisposable
         ui = new UiRenderer(text);
         // A screenshot needs no sound, and skipping the device keeps it quick and quiet.
         if (request.ScreenshotAt is null) sounds = new SoundBank();
+        if (request.KeepProgress)
+        {
+            progress = new ProgressKeeper(ProgressFile.DefaultPath(Environment.GetEnvironmentVariable) is { } path
+                ? new ProgressFile(path, Console.Error) : null, request.Fresh);
+            if (progress.Muted) sounds?.ToggleMute();
+        }
+        levelGiven = request.LevelGiven;
 
         if (request.Launch.Game is { } game) StartGame(game);
         else ShowPicker();
@@ -120,7 +130,11 @@ internal sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) world.UI().MainButton?.Click();
         if (Raylib.IsKeyPressed(KeyboardKey.P) && inGame) TogglePause();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
-        if (Raylib.IsKeyPressed(KeyboardKey.M)) sounds?.ToggleMute();
+        if (Raylib.IsKeyPressed(KeyboardKey.M) && sounds is not null)
+        {
+            sounds.ToggleMute();
+            progress?.SetMuted(sounds.IsMuted);
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             pendingShot = Path.GetFullPath(string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
     }
@@ -128,7 +142,11 @@ internal sealed class GameWindow : IDisposable
     private void StartGame(IGameContent game)
     {
         world?.Shutdown();
-        world = GameSession.Start(game, request.Launch.Level, request.Launch.Seed);
+        // --level wins once; from then on each game goes on from the level it reached.
+        var level = progress is null || levelGiven ? request.Launch.Level : progress.LevelFor(game);
+        levelGiven = false;
+        world = GameSession.Start(game, level, request.Launch.Seed);
+        progress?.Attach(world, game, level);
         world.Input.ScreenSize = WindowSize;
         world.Sounds().Played += PlaySound;
         script = request.Script is { } events ? new ScriptPlayer(events, line => Console.WriteLine($"script: {line}")) : null;

@@ -23,11 +23,6 @@ internal static class ScreenKit
         return obj;
     }
 
-    /// <summary>A full-screen translucent backdrop that dims the level behind a result.</summary>
-    public static void Backdrop(SceneObject layer) =>
-        layer.Add(new SceneObject("Backdrop")).AddComponent<RectTransform>().Stretch().Owner
-            .AddComponent(new Panel { Color = Shade });
-
     public static ScreenText Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position,
         float fontSize, Color color, float width = 680f)
     {
