@@ -75,11 +75,21 @@ public class NameTagTests
     }
 
     [Fact]
-    public void A_filled_name_list_has_no_content_fault()
+    public void A_filled_name_list_loads_without_a_report()
     {
         var stage = Stage.Start(Tag("Zoe"));
 
         Assert.Null(stage.Find<RandomNames>("Tag").ContentFault);
         Assert.Empty(stage.World.Log.Lines);
+    }
+
+    [Fact]
+    public void The_fault_can_be_read_while_a_scene_is_being_built_before_any_world_runs_it()
+    {
+        var tag = new SceneObject("Tag").AddComponent(new RandomNames());
+
+        Assert.Equal("RandomNames on 'Tag': Names is empty; give the tag at least one name.", tag.ContentFault);
+        tag.Names.Add("Zoe");
+        Assert.Null(tag.ContentFault);
     }
 }
