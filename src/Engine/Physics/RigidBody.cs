@@ -23,6 +23,9 @@ public sealed class RigidBody : Component
     private Vector3 pendingAngularVelocity;
     private Vector3 pendingTorqueImpulse;
 
+    /// <summary>Units (or radians) per second by which a kinematic body's velocity may differ from the wanted one.</summary>
+    private const float VelocityTolerance = 1e-3f;
+
     /// <summary>The solver's pose last written back; NaN never equals one, so the next step writes.</summary>
     private static readonly Vector3 Unsolved = new(float.NaN);
     private Vector3 solvedPosition = Unsolved;
@@ -197,8 +200,7 @@ public sealed class RigidBody : Component
                 StepDisplacement = delta;
             }
             var turn = AngularVelocityTowards(h.Orientation.ToNumerics(), rotation, dt, out var turnAtOnce);
-            // The solver wakes and re-indexes a body on every write, so an unchanged value is left alone.
-            if (h.AngularVelocity.ToNumerics() != turn) h.AngularVelocity = turn.ToJ();
+            if (Changed(h.AngularVelocity.ToNumerics(), turn)) h.AngularVelocity = turn.ToJ();
             if (turnAtOnce) h.Orientation = rotation.ToJ();
             return;
         }
@@ -230,8 +232,15 @@ public sealed class RigidBody : Component
 
     private static void SetVelocity(Jitter2.Dynamics.RigidBody h, Vector3 velocity)
     {
-        if (h.Velocity.ToNumerics() != velocity) h.Velocity = velocity.ToJ();
+        if (Changed(h.Velocity.ToNumerics(), velocity)) h.Velocity = velocity.ToJ();
     }
+
+    /// <summary>
+    /// The solver re-indexes a body on every velocity write, and a kinematic body's velocity, worked
+    /// out afresh each step, wobbles in its last bits; a drift this small is made up next step anyway.
+    /// </summary>
+    private static bool Changed(Vector3 current, Vector3 wanted) =>
+        Vector3.DistanceSquared(current, wanted) > VelocityTolerance * VelocityTolerance || (wanted == Vector3.Zero && current != Vector3.Zero);
 
     private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float dt, out bool turnAtOnce)
     {
