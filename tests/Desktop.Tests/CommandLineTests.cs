@@ -91,6 +91,21 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Simulated_race_with_autoplay_wins_level_one_and_ends_on_the_frozen_timer()
+    {
+        var (code, output, error) = Run("simulate", "--game", "vehicle", "--autoplay", "--seconds", "30", "--seed", "4");
+
+        Assert.Equal((0, ""), (code, error));
+        var lines = output.TrimEnd().Split('\n');
+        Assert.Contains(lines, l => l.EndsWith("player switch Mud", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("player lane Mud boost", StringComparison.Ordinal));
+        var summary = System.Text.RegularExpressions.Regex.Match(lines[^1], @"^summary game=vehicle level=1 outcome=won screen=final frames=1800 timer=(\d+)[.,](\d\d)$");
+        Assert.True(summary.Success, lines[^1]);
+        // The race takes about fifteen seconds and the timer stopped there, not at the end of the run.
+        Assert.InRange(int.Parse(summary.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 10, 25);
+    }
+
+    [Fact]
     public void Simulated_balloon_run_that_only_presses_start_is_lost()
     {
         var path = ScriptFile("0.5 click play\n");
