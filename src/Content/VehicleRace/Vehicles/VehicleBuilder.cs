@@ -91,10 +91,10 @@ public static class VehicleBuilder
 
     private static void NameTag(SceneObject rider, Options options)
     {
-        var tag = Shapes.Group(rider, "Name Tag", new Vector3(0f, 2.05f, 0f));
+        var tag = Shapes.Group(rider, "Name Tag", new Vector3(0f, 1.75f, 0f));
         if (options.IsPlayer)
         {
-            tag.AddComponent(new WorldText { Text = "YOU", Size = 0.42f, Color = Palette.Sunshine });
+            tag.AddComponent(new WorldText { Text = "YOU", Size = 0.36f, Color = Palette.Sunshine });
             return;
         }
         var text = tag.AddComponent(new WorldText { Text = options.Names[0], Size = 0.38f, Color = Palette.Snow });

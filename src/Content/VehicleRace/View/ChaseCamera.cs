@@ -14,15 +14,15 @@ public sealed class ChaseCamera : Component, IUpdatable
     public string TargetTag = "Player";
 
     /// <summary>Distance behind and height over the player with no rival near.</summary>
-    public float Back = 8.5f;
-    public float Up = 5.4f;
+    public float Back = 10f;
+    public float Up = 6.4f;
 
     /// <summary>How far ahead along the road a rival still counts as near, and how far behind.</summary>
     public float NearAhead = 10f;
     public float NearBehind = 6f;
 
     /// <summary>The point looked at, ahead of the player.</summary>
-    public float LookAhead = 8f;
+    public float LookAhead = 10f;
 
     public float Smoothing = 0.2f;
 
