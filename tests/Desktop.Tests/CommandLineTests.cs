@@ -30,7 +30,7 @@ public class CommandLineTests
     [InlineData("simulate", "--game")]
     [InlineData("simulate --game racing", "--game racing")]
     [InlineData("simulate --game balloon --level 9", "--level 9")]
-    [InlineData("play --game vehicle", "--game vehicle")]
+    [InlineData("play --game vehicle --level 30", "--level 30")]
     [InlineData("play --size 12", "--size")]
     [InlineData("screenshot --demo --out shot.jpg", "--out")]
     [InlineData("simulate --demo --script /no/such/file.txt", "/no/such/file.txt")]

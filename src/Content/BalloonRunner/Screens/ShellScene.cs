@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.BalloonRunner.Play;
+using Content.Shared.Screens;
 using Engine.Rendering;
 using Engine.UI;
 using Prototype6;

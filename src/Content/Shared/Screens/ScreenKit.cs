@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Content.BalloonRunner.Screens;
+namespace Content.Shared.Screens;
 
-/// <summary>Building blocks of the balloon runner's screens: full-screen layers, pills, labels and big buttons.</summary>
-internal static class ScreenKit
+/// <summary>Building blocks of both games' screens: full-screen layers, pills, labels and big buttons.</summary>
+public static class ScreenKit
 {
     public static readonly Color Ink = new(0.13f, 0.11f, 0.25f);
     public static readonly Color Shade = new(0.08f, 0.05f, 0.20f, 0.55f);
