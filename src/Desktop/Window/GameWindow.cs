@@ -39,6 +39,7 @@ internal sealed class GameWindow : IDisposable
     private float scaleBeforePause = 1f;
     private bool showFps;
     private string? pendingShot;
+    private bool lastShotWritten;
 
     public GameWindow(WindowRequest request)
     {
@@ -91,10 +92,11 @@ internal sealed class GameWindow : IDisposable
     {
         var frames = Math.Max(1, (int)Math.Round(seconds / ScreenshotFrame));
         for (var i = 0; i < frames; i++) Frame(ScreenshotFrame, i == frames - 1 ? path : null);
-        if (!File.Exists(path))
+        // An older file at the path proves nothing: only the write itself counts.
+        if (!lastShotWritten)
         {
             Console.Error.WriteLine($"arcade: --out {path}: the screenshot could not be written.");
-            return 2;
+            return 1;
         }
         Console.WriteLine($"screenshot {path} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         return 0;
@@ -115,7 +117,8 @@ internal sealed class GameWindow : IDisposable
         ui.Draw(world);
         DrawOverlay(width, height);
         // Read back before the buffers swap, while the frame is still there.
-        if ((capture ?? pendingShot) is { } path) Save(path);
+        if (capture is not null) lastShotWritten = Save(capture);
+        else if (pendingShot is { } path && !Save(path)) Console.Error.WriteLine($"arcade: could not write the screenshot {path}.");
         pendingShot = null;
         Raylib.EndDrawing();
     }
@@ -206,7 +209,7 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private static unsafe void Save(string path)
+    private static unsafe bool Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -214,7 +217,7 @@ internal sealed class GameWindow : IDisposable
         bool ok;
         fixed (byte* p = bytes) ok = Raylib.ExportImage(image, (sbyte*)p);
         Raylib.UnloadImage(image);
-        if (!ok) Console.Error.WriteLine($"arcade: could not write the screenshot {path}.");
+        return ok;
     }
 
     private static void FitToMonitor()

@@ -20,7 +20,7 @@ public sealed class LevelManager : Component
         ? $"LevelManager on '{Owner.Name}': _LevelConfigs is empty; list the level roots in play order."
         : null;
 
-    // Reloading cannot mend an empty list, so it is reported once per load and never reloaded.
+    // Reloading cannot fix an empty list, so it is reported once per load and never reloaded.
     protected override void OnCreate()
     {
         if (ContentFault is { } fault) World.Log.Write(fault);
