@@ -69,7 +69,7 @@ public sealed class ChaseCamera : Component, IUpdatable
         }
         var spread = max - min;
         var centre = (p.X + (min + max) / 2f) / 2f;
-        var goal = new Vector3(centre, p.Y + Up + spread * 0.3f + behindRise, p.Z - Back - spread * 0.45f);
+        var goal = new Vector3(centre, p.Y + Up + spread * 0.15f + behindRise, p.Z - Back - spread * 0.3f);
         var next = Vector3.Lerp(Transform.Position, goal, share);
         Transform.Position = next;
         var look = new Vector3(centre, p.Y + 0.8f, p.Z + LookAhead) - next;
