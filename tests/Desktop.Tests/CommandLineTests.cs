@@ -2,6 +2,8 @@ using Desktop.Cli;
 
 namespace Desktop.Tests;
 
+// The balloon hub is a process-wide singleton, so classes that run games take turns.
+[Collection("Game worlds")]
 public class CommandLineTests
 {
     private static (int Code, string Output, string Error) Run(params string[] args)
@@ -28,11 +30,26 @@ public class CommandLineTests
     [InlineData("simulate", "--game")]
     [InlineData("simulate --game racing", "--game racing")]
     [InlineData("simulate --game balloon --level 9", "--level 9")]
-    [InlineData("play --game vehicle", "--game vehicle")]
+    [InlineData("play --game vehicle --level 30", "--level 30")]
     [InlineData("play --size 12", "--size")]
     [InlineData("screenshot --demo --out shot.jpg", "--out")]
     [InlineData("simulate --demo --script /no/such/file.txt", "/no/such/file.txt")]
     [InlineData("simulate --demo --autoplay --script x.txt", "--autoplay")]
+    [InlineData("simulate --demo --level abc", "--level abc: expected a whole number from 1 to 99")]
+    [InlineData("simulate --demo --seconds 1.5s", "--seconds 1.5s: expected a number of seconds")]
+    [InlineData("simulate --demo --seconds NaN", "--seconds NaN")]
+    [InlineData("simulate --demo --seconds 1e9", "at most 86400")]
+    [InlineData("simulate --demo --frame x", "--frame x")]
+    [InlineData("simulate --demo --frame 1", "--frame 1: expected a number of seconds more than 0 and at most 0.25")]
+    [InlineData("simulate --demo --seed 1e3", "--seed 1e3")]
+    [InlineData("screenshot --demo --at 2s", "--at 2s")]
+    [InlineData("screenshot --demo --at 1e9", "--at 1e9")]
+    [InlineData("soak --game balloon --levels x", "--levels x")]
+    [InlineData("soak --game balloon --levels 0", "--levels 0")]
+    [InlineData("soak --game balloon --player foo", "'foo'")]
+    [InlineData("soak", "--game")]
+    [InlineData("simulate --demo --script /dev/zero", "--script /dev/zero: is empty or not a regular file")]
+    [InlineData("simulate --demo --script /tmp", "--script /tmp: is a folder, not a file")]
     public void Bad_input_exits_2_with_one_message_naming_it(string args, string named)
     {
         var (code, output, error) = Run(args.Split(' '));
@@ -125,6 +142,33 @@ public class CommandLineTests
             Assert.Equal(0, code);
             foreach (var option in options) Assert.Contains(option, output);
             Assert.DoesNotContain("--demo", output);
+        }
+    }
+
+    [Fact]
+    public void A_script_that_is_a_pipe_a_dangling_link_or_too_big_is_refused_at_once()
+    {
+        var dir = Directory.CreateTempSubdirectory("arcade-scripts");
+        try
+        {
+            var fifo = Path.Combine(dir.FullName, "fifo");
+            using (var mk = System.Diagnostics.Process.Start("mkfifo", fifo)) mk.WaitForExit();
+            var dangling = Path.Combine(dir.FullName, "dangling");
+            File.CreateSymbolicLink(dangling, Path.Combine(dir.FullName, "gone"));
+            var big = Path.Combine(dir.FullName, "big.txt");
+            File.WriteAllText(big, string.Concat(Enumerable.Repeat("0.5 press\n", 120_000)));
+
+            foreach (var (file, why) in new[] { (fifo, "is empty or not a regular file"), (dangling, "does not exist"), (big, "is larger than 1048576 bytes") })
+            {
+                var (code, output, error) = Run("simulate", "--demo", "--script", file);
+                Assert.Equal(2, code);
+                Assert.Equal($"arcade: --script {file}: {why}", error.TrimEnd().Split(" (")[0].TrimEnd('.'));
+                Assert.Equal("", output);
+            }
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
         }
     }
 }

@@ -85,4 +85,25 @@ public class WindowTests(VirtualScreen screen)
             Assert.Contains("xvfb-run", error);
         }
     }
+
+    [WindowTheory]
+    [InlineData("folder")]
+    [InlineData("missing folder")]
+    public void A_screenshot_that_cannot_be_written_exits_1_without_the_success_line(string kind)
+    {
+        var dir = Directory.CreateTempSubdirectory("arcade-unwritable");
+        try
+        {
+            // A folder where the picture should go stands in for an old file that cannot be replaced.
+            var path = kind == "folder" ? Directory.CreateDirectory(Path.Combine(dir.FullName, "shot.png")).FullName : Path.Combine(dir.FullName, "no", "shot.png");
+            var (code, output, error) = ArcadeProcess.Run(screen.Display, "screenshot", "--demo", "--at", "0.1", "--out", path);
+            Assert.Equal(1, code);
+            Assert.DoesNotContain("screenshot ", output);
+            Assert.Contains($"arcade: --out {path}: the screenshot could not be written.", error);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
 }

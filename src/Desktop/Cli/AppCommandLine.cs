@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
 using Content;
+using Content.Shared.Layout;
+using Content.Shared.Play;
 using Desktop.Demo;
 using Desktop.Hosting;
 using Desktop.Window;
@@ -12,6 +14,11 @@ internal static class AppCommandLine
 {
     public const int UsageError = 2;
 
+    private const int MaxSoakLevels = 100_000;
+
+    /// <summary>Longest run a command plays: a day of game time.</summary>
+    private const double MaxGameSeconds = 86_400;
+
     /// <summary>Runs the command line; bad input prints one message to <paramref name="error"/> and returns 2.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error, Func<WindowRequest, int>? openWindow = null)
     {
@@ -19,7 +26,7 @@ internal static class AppCommandLine
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            error.WriteLine($"arcade: {parsed.Errors[0].Message} (see 'arcade --help')");
+            error.WriteLine($"arcade: {OneLine(parsed.Errors[0].Message)} (see 'arcade --help')");
             return UsageError;
         }
         try
@@ -28,34 +35,37 @@ internal static class AppCommandLine
         }
         catch (Exception e) when (e is UsageException or ContentException)
         {
-            error.WriteLine($"arcade: {e.Message}");
+            error.WriteLine($"arcade: {OneLine(e.Message)}");
             return UsageError;
         }
     }
 
+    private static string OneLine(string message) =>
+        string.Join(' ', message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+
     private static RootCommand Build(TextWriter output, Func<WindowRequest, int> openWindow)
     {
-        var play = new PlayOptions();
+        var play = new PlayOptions(keepsProgress: true);
         var root = new RootCommand("Two one-finger arcade mini-games. With no command, 'play' runs.");
         play.AddTo(root);
         root.SetAction(r => openWindow(play.Request(r)));
 
         var playCommand = new Command("play", "Open the window with the game picker, or straight into --game.");
-        var playOptions = new PlayOptions();
+        var playOptions = new PlayOptions(keepsProgress: true);
         playOptions.AddTo(playCommand);
         playCommand.SetAction(r => openWindow(playOptions.Request(r)));
         root.Add(playCommand);
 
         root.Add(ScreenshotCommand(openWindow));
         root.Add(SimulateCommand(output));
+        root.Add(SoakCommand(output));
         return root;
     }
 
     private static Command ScreenshotCommand(Func<WindowRequest, int> openWindow)
     {
-        var options = new PlayOptions();
-        var at = new Option<double>("--at") { Description = "Seconds of play before the picture is taken.", DefaultValueFactory = _ => 3.0, HelpName = "SECONDS" };
-        at.Validators.Add(r => { if (!(r.GetValueOrDefault<double>() >= 0)) r.AddError("--at must be 0 or more seconds."); });
+        var options = new PlayOptions(keepsProgress: false);
+        var at = NumberOption.Seconds("--at", "Seconds of play before the picture is taken.", 3.0, 0, minExcluded: false, MaxGameSeconds);
         var output = new Option<string>("--out") { Description = "PNG file to write.", DefaultValueFactory = _ => "screenshot.png", HelpName = "FILE" };
         var script = ScriptOption();
 
@@ -80,10 +90,9 @@ internal static class AppCommandLine
         var demo = DemoOption();
         var level = LevelOption();
         var seed = SeedOption();
-        var seconds = new Option<double>("--seconds") { Description = "Game time to run, in seconds.", DefaultValueFactory = _ => 60.0, HelpName = "SECONDS" };
-        seconds.Validators.Add(r => { if (!(r.GetValueOrDefault<double>() > 0)) r.AddError("--seconds must be more than 0."); });
-        var frame = new Option<float>("--frame") { Description = "Duration of each frame, in seconds.", DefaultValueFactory = _ => 1f / 60f, HelpName = "SECONDS" };
-        frame.Validators.Add(r => { if (r.GetValueOrDefault<float>() is not (> 0f and <= 1f)) r.AddError("--frame must be more than 0 and at most 1 second."); });
+        var seconds = NumberOption.Seconds("--seconds", "Game time to run, in seconds.", 60.0, 0, minExcluded: true, MaxGameSeconds);
+        // Longer frames would be clamped by the engine, and --seconds would no longer be game time.
+        var frame = NumberOption.Seconds("--frame", "Duration of each frame, in seconds.", 1.0 / 60.0, 0, minExcluded: true, FrameClock.MaxFrameDuration);
         var autoplay = AutoplayOption();
         var script = ScriptOption();
 
@@ -100,15 +109,39 @@ internal static class AppCommandLine
             if (useAutoplay && scriptFile is not null) throw new UsageException("--autoplay and --script cannot be used together: pick one source of input.");
             if (useAutoplay && content.Autoplay is null) throw new UsageException($"--autoplay: the game '{content.Id}' has no autoplay; give a --script instead.");
             var events = scriptFile is null ? [] : InputScript.Load(scriptFile);
-            Simulator.Run(Launch(content, r.GetValue(level), r.GetValue(seed)), r.GetValue(seconds), r.GetValue(frame), useAutoplay, events, output);
+            Simulator.Run(Launch(content, r.GetValue(level), r.GetValue(seed)), r.GetValue(seconds), (float)r.GetValue(frame), useAutoplay, events, output);
             return 0;
+        });
+        return command;
+    }
+
+    private static Command SoakCommand(TextWriter output)
+    {
+        var game = GameOption();
+        var seed = SeedOption();
+        var levels = NumberOption.Whole("--levels", "How many levels to play in a row.", 100, 1, MaxSoakLevels);
+        var player = new Option<string>("--player") { Description = "Who plays: the game's autoplay, or random presses on the play area.", DefaultValueFactory = _ => "autoplay", HelpName = "autoplay|random" };
+        player.AcceptOnlyFromAmong("autoplay", "random");
+
+        var command = new Command("soak",
+            "Play --levels levels in a row without a window, tapping next or retry after each run. Prints a row per level " +
+            "(played, won, lost, mean seconds) and 'soak game=... levels=... won=... lost=... exceptions=... leaked=... heap=...%'.");
+        foreach (var o in new Option[] { game, levels, player, seed }) command.Add(o);
+        command.SetAction(r =>
+        {
+            var content = FindGame(r.GetValue(game)) ?? throw new UsageException("--game is needed for soak (balloon or vehicle).");
+            var random = r.GetValue(player) == "random";
+            if (!random && content.Autoplay is null) throw new UsageException($"--player autoplay: the game '{content.Id}' has no autoplay; use --player random.");
+            var runSeed = r.GetValue(seed);
+            Func<IAutoplay> makePlayer = random ? () => new RandomPresser(runSeed) : () => content.Autoplay!;
+            return new SoakRun(content, r.GetValue(levels), makePlayer, runSeed, output).Run();
         });
         return command;
     }
 
     private static int OpenWindow(WindowRequest request)
     {
-        if (!DisplayCheck.HasDisplay()) throw new UsageException(DisplayCheck.Missing);
+        if (DisplayCheck.Problem() is { } problem) throw new UsageException(problem);
         // The picker may start any game, so every game's content is checked before the window opens.
         if (request.Launch.Game is null)
             foreach (var game in GameCatalog.All) game.LoadContent();
@@ -140,15 +173,9 @@ internal static class AppCommandLine
     // The built-in demo scene, for checking the window without a game.
     private static Option<bool> DemoOption() => new("--demo") { Hidden = true };
 
-    private static Option<int> LevelOption()
-    {
-        var level = new Option<int>("--level") { Description = "Start at this level (1 is the first).", DefaultValueFactory = _ => 1, HelpName = "N" };
-        level.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--level must be 1 or more."); });
-        return level;
-    }
+    private static Option<int> LevelOption() => NumberOption.Whole("--level", "Start at this level (1 is the first).", 1, 1, NumberedFiles.MaxCount);
 
-    private static Option<int?> SeedOption() =>
-        new("--seed") { Description = "Seed of the shared random source, for a repeatable run.", HelpName = "N" };
+    private static Option<int?> SeedOption() => NumberOption.OptionalWhole("--seed", "Seed of the shared random source, for a repeatable run.");
 
     private static Option<bool> AutoplayOption() =>
         new("--autoplay") { Description = "Let the game's own demo player give the input." };
@@ -156,9 +183,11 @@ internal static class AppCommandLine
     private static Option<string?> ScriptOption() =>
         new("--script") { Description = "File of timed input. " + InputScript.FormatHelp, HelpName = "FILE" };
 
-    /// <summary>The options shared by the commands that open a window.</summary>
+    /// <summary>The options shared by the commands that open a window; only <c>play</c> keeps progress.</summary>
     private sealed class PlayOptions
     {
+        private readonly bool keepsProgress;
+        private readonly Option<bool> fresh = new("--fresh") { Description = "Start over: forget the saved level and best scores." };
         private readonly Option<string?> game = GameOption();
         private readonly Option<bool> demo = DemoOption();
         private readonly Option<int> level = LevelOption();
@@ -170,16 +199,20 @@ internal static class AppCommandLine
             HelpName = "WIDTHxHEIGHT",
         };
 
-        public PlayOptions() =>
+        public PlayOptions(bool keepsProgress)
+        {
+            this.keepsProgress = keepsProgress;
             size.Validators.Add(r =>
             {
                 if (r.GetValueOrDefault<string?>() is { } text && ParseSize(text) is null)
                     r.AddError($"--size {text}: expected WIDTHxHEIGHT in pixels, for example 720x1280.");
             });
+        }
 
         public void AddTo(Command command)
         {
             foreach (var o in new Option[] { game, demo, level, seed, autoplay, size }) command.Add(o);
+            if (keepsProgress) command.Add(fresh);
         }
 
         public WindowRequest Request(ParseResult r)
@@ -188,7 +221,12 @@ internal static class AppCommandLine
             var (width, height) = r.GetValue(size) is { } text ? ParseSize(text)!.Value : (0, 0);
             var useAutoplay = r.GetValue(autoplay);
             if (useAutoplay && content is { Autoplay: null }) throw new UsageException($"--autoplay: the game '{content.Id}' has no autoplay.");
-            return new WindowRequest(Launch(content, r.GetValue(level), r.GetValue(seed)), width, height, Autoplay: useAutoplay);
+            return new WindowRequest(Launch(content, r.GetValue(level), r.GetValue(seed)), width, height, Autoplay: useAutoplay)
+            {
+                KeepProgress = keepsProgress,
+                Fresh = keepsProgress && r.GetValue(fresh),
+                LevelGiven = r.GetResult(level) is { Implicit: false },
+            };
         }
 
         private static (int, int)? ParseSize(string text)

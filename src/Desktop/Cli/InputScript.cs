@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Content;
+using Content.Shared.Layout;
 
 namespace Desktop.Cli;
 
@@ -17,11 +19,22 @@ internal static class InputScript
     public const string FormatHelp =
         "Script lines: 'SECONDS press [X Y]', 'SECONDS release [X Y]', 'SECONDS drag DX DY', 'SECONDS click NAME'; '#' starts a comment.";
 
-    /// <exception cref="UsageException">The file is missing or a line is malformed.</exception>
+    /// <summary>Largest script read: a regular file of at most this many bytes.</summary>
+    public const long MaxBytes = 1 << 20;
+
+    /// <exception cref="UsageException">The file is missing, not a regular file of bounded size, or a line is malformed.</exception>
     public static List<ScriptEvent> Load(string path)
     {
-        if (!File.Exists(path)) throw new UsageException($"--script: the file '{path}' does not exist.");
-        return Parse(File.ReadAllLines(path), path);
+        string text;
+        try
+        {
+            text = SafeFile.ReadText(path, MaxBytes);
+        }
+        catch (ContentException e)
+        {
+            throw new UsageException($"--script {e.Message}.");
+        }
+        return Parse(text.Split('\n'), path);
     }
 
     public static List<ScriptEvent> Parse(IReadOnlyList<string> lines, string source)

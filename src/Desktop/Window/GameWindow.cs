@@ -4,6 +4,7 @@ using Content;
 using Desktop.Audio;
 using Desktop.Hosting;
 using Desktop.Input;
+using Desktop.Persistence;
 using Desktop.Rendering;
 using Engine.Audio;
 using Engine.UI;
@@ -27,6 +28,8 @@ internal sealed class GameWindow : IDisposable
     private readonly SoundBank? sounds;
     private readonly PointerInput pointer = new();
     private readonly KeyPresses keys = new();
+    private readonly ProgressKeeper? progress;
+    private bool levelGiven;
     private readonly string?[] fpsLabels = new string?[1000];
     private World world = null!;
     private ScriptPlayer? script;
@@ -37,6 +40,7 @@ internal sealed class GameWindow : IDisposable
     private float scaleBeforePause = 1f;
     private bool showFps;
     private string? pendingShot;
+    private bool lastShotWritten;
 
     public GameWindow(WindowRequest request)
     {
@@ -55,6 +59,13 @@ internal sealed class GameWindow : IDisposable
         ui = new UiRenderer(text);
         // A screenshot needs no sound, and skipping the device keeps it quick and quiet.
         if (request.ScreenshotAt is null) sounds = new SoundBank();
+        if (request.KeepProgress)
+        {
+            progress = new ProgressKeeper(ProgressFile.DefaultPath(Environment.GetEnvironmentVariable) is { } path
+                ? new ProgressFile(path, Console.Error) : null, request.Fresh);
+            if (progress.Muted) sounds?.ToggleMute();
+        }
+        levelGiven = request.LevelGiven;
 
         if (request.Launch.Game is { } game) StartGame(game);
         else ShowPicker();
@@ -84,10 +95,11 @@ internal sealed class GameWindow : IDisposable
     {
         var frames = Math.Max(1, (int)Math.Round(seconds / ScreenshotFrame));
         for (var i = 0; i < frames; i++) Frame(ScreenshotFrame, i == frames - 1 ? path : null);
-        if (!File.Exists(path))
+        // An older file at the path proves nothing: only the write itself counts.
+        if (!lastShotWritten)
         {
             Console.Error.WriteLine($"arcade: --out {path}: the screenshot could not be written.");
-            return 2;
+            return 1;
         }
         Console.WriteLine($"screenshot {path} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         return 0;
@@ -108,7 +120,8 @@ internal sealed class GameWindow : IDisposable
         ui.Draw(world);
         DrawOverlay(width, height);
         // Read back before the buffers swap, while the frame is still there.
-        if ((capture ?? pendingShot) is { } path) Save(path);
+        if (capture is not null) lastShotWritten = Save(capture);
+        else if (pendingShot is { } path && !Save(path)) Console.Error.WriteLine($"arcade: could not write the screenshot {path}.");
         pendingShot = null;
         Raylib.EndDrawing();
     }
@@ -123,7 +136,11 @@ internal sealed class GameWindow : IDisposable
         if (keys.Has(KeyboardKey.Enter, KeyboardKey.KpEnter)) world.UI().MainButton?.Click();
         if (keys.Has(KeyboardKey.P) && inGame) TogglePause();
         if (keys.Has(KeyboardKey.F3)) showFps = !showFps;
-        if (keys.Has(KeyboardKey.M)) sounds?.ToggleMute();
+        if (keys.Has(KeyboardKey.M) && sounds is not null)
+        {
+            sounds.ToggleMute();
+            progress?.SetMuted(sounds.IsMuted);
+        }
         if (keys.Has(KeyboardKey.F12))
             pendingShot = Path.GetFullPath(string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
     }
@@ -131,7 +148,11 @@ internal sealed class GameWindow : IDisposable
     private void StartGame(IGameContent game)
     {
         world?.Shutdown();
-        world = GameSession.Start(game, request.Launch.Level, request.Launch.Seed);
+        // --level wins once; from then on each game goes on from the level it reached.
+        var level = progress is null || levelGiven ? request.Launch.Level : progress.LevelFor(game);
+        levelGiven = false;
+        world = GameSession.Start(game, level, request.Launch.Seed);
+        progress?.Attach(world, game, level);
         world.Input.ScreenSize = WindowSize;
         world.Sounds().Played += PlaySound;
         script = request.Script is { } events ? new ScriptPlayer(events, line => Console.WriteLine($"script: {line}")) : null;
@@ -191,7 +212,7 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private static unsafe void Save(string path)
+    private static unsafe bool Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -199,7 +220,7 @@ internal sealed class GameWindow : IDisposable
         bool ok;
         fixed (byte* p = bytes) ok = Raylib.ExportImage(image, (sbyte*)p);
         Raylib.UnloadImage(image);
-        if (!ok) Console.Error.WriteLine($"arcade: could not write the screenshot {path}.");
+        return ok;
     }
 
     private static void FitToMonitor()

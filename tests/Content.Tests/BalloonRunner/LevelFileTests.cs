@@ -38,13 +38,24 @@ public class LevelFileTests
     }
 
     [Theory]
-    [InlineData("missing field", "(top level): missing field 'steps'")]
-    [InlineData("wrong type", "runners[0].speedForWalk: expected a number")]
-    [InlineData("negative size", "obstacles[0].height: must be positive (was -1)")]
-    [InlineData("negative id", "steps[1].id: must not be negative (was -3)")]
-    [InlineData("unknown field", "trees[0].colour: unknown field")]
-    [InlineData("too few points", "runners[2].track: needs at least 2 points (has 1)")]
-    [InlineData("off the road", "trees[1].x: outside the road (was 40, road half-width 6.5)")]
+    [InlineData("missing field", "steps: missing (allowed: a list of 1 to 20 objects)")]
+    [InlineData("wrong type", "runners[0].speedForWalk: text found (allowed: a number from 0.5 to 15)")]
+    [InlineData("negative size", "obstacles[0].height: -1 is out of range (allowed: a number from 0.1 to 8)")]
+    [InlineData("negative id", "steps[1].id: -3 is out of range (allowed: a whole number from 0 to 999)")]
+    [InlineData("unknown field", "trees[0].colour: unknown field (allowed: x, z, respawn, toPieces)")]
+    [InlineData("too few points", "runners[2].track: 1 entries (allowed: a list of 2 to 64 lists of 2 numbers)")]
+    [InlineData("off the road", "trees[1].x: 40 is out of range (allowed: a number from -6.5 to 6.5)")]
+    [InlineData("wide wall", "obstacles[0].width: 1000000 is out of range (allowed: a number from 0.1 to 40)")]
+    [InlineData("tall step", "steps[0].height: 1E+20 is out of range (allowed: a number from 0.05 to 8)")]
+    [InlineData("long road", "length: 3.4E+38 is out of range (allowed: a number from 10 to 600)")]
+    [InlineData("fast float", "runners[1].speedForFloat: 1000000 is out of range (allowed: a number from 0.5 to 15)")]
+    [InlineData("null runner", "runners[1]: null found (allowed: an object {...})")]
+    [InlineData("null point", "runners[0].track[1]: null found (allowed: a list of 2 numbers)")]
+    [InlineData("null step", "steps[2]: null found (allowed: an object {...})")]
+    [InlineData("null wall", "obstacles[0]: null found (allowed: an object {...})")]
+    [InlineData("null tree", "trees[3]: null found (allowed: an object {...})")]
+    [InlineData("nested wrongly", "endPlatform: a list found (allowed: an object {...})")]
+    [InlineData("steps backwards", "steps[1].z: 60 is not past the step before (allowed: more than 70: steps go forward)")]
     public void Broken_copy_names_the_file_the_field_and_the_problem(string fault, string expected)
     {
         var message = BrokenCopyMessage(level =>
@@ -58,16 +69,36 @@ public class LevelFileTests
                 case "unknown field": level["trees"]![0]!["colour"] = "green"; break;
                 case "too few points": level["runners"]![2]!["track"]!.AsArray().RemoveAt(1); break;
                 case "off the road": level["trees"]![1]!["x"] = 40; break;
+                case "wide wall": level["obstacles"]![0]!["width"] = 1e6; break;
+                case "tall step": level["steps"]![0]!["height"] = 1e20; break;
+                case "long road": level["length"] = 3.4e38; break;
+                case "fast float": level["runners"]![1]!["speedForFloat"] = 1e6; break;
+                case "null runner": level["runners"]![1] = null; break;
+                case "null point": level["runners"]![0]!["track"]![1] = null; break;
+                case "null step": level["steps"]![2] = null; break;
+                case "null wall": level["obstacles"]![0] = null; break;
+                case "null tree": level["trees"]![3] = null; break;
+                case "nested wrongly": level["endPlatform"] = new JsonArray(1, 2); break;
+                case "steps backwards": level["steps"]![1]!["z"] = 60; break;
             }
         });
         Assert.Contains(expected, message);
+        Assert.DoesNotContain('\n', message);
+    }
+
+    [Fact]
+    public void Duplicated_key_is_a_fault_not_last_one_wins()
+    {
+        var text = File.ReadAllText(ShippedLevel(1)).Replace("\"length\": 93,", "\"length\": 93, \"length\": 5000,");
+        var e = Assert.Throws<ContentException>(() => LevelLoader.Parse(text, "twice.json"));
+        Assert.Equal("twice.json: length: given twice (allowed: each field once)", e.Message);
     }
 
     [Fact]
     public void Malformed_json_gives_the_line()
     {
         var e = Assert.Throws<ContentException>(() => LevelLoader.Parse("{\n  \"title\": \"x\",\n  oops\n}", "bad.json"));
-        Assert.StartsWith("bad.json: not valid JSON (line 3)", e.Message);
+        Assert.StartsWith("bad.json: (top level): not valid JSON at line 3, ", e.Message);
     }
 
     [Fact]

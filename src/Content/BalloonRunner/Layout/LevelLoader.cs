@@ -1,114 +1,109 @@
-using System.Globalization;
-using System.Text.Json;
-using System.Text.RegularExpressions;
+using Content.Shared.Layout;
 
 namespace Content.BalloonRunner.Layout;
 
 /// <summary>
-/// Reads balloon-runner layout files strictly: unknown or missing fields, wrong types and
-/// out-of-range values stop loading with a <see cref="ContentException"/> that names the
-/// file, the field and the problem.
+/// Reads balloon-runner layout files strictly on the shared layout reader. Every number has
+/// a range that keeps the level drawable and playable at full speed (a road of at most
+/// <see cref="MaxLength"/> units, walls no taller than a runner can float over, speeds a
+/// follower can keep), and positions stay on the road; a fault names the file and the field.
 /// </summary>
-public static partial class LevelLoader
+public static class LevelLoader
 {
+    public const float MaxLength = 600f;
+    public const float MinWidth = 4f;
+    public const float MaxWidth = 40f;
+    public const int MaxRunners = 4;
+    public const int MaxTrackPoints = 64;
+    public const int MaxBoxes = 60;
+    public const int MaxTrees = 120;
+    public const int MaxSteps = 20;
+    public const float MaxSpeed = 15f;
+    public const float MaxBoxHeight = 8f;
+    public const float MaxStepHeight = 8f;
+
     /// <summary>Folder of the shipped layout files, next to the game's binaries.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "levels", "balloon");
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
     /// <summary>Every level file of <paramref name="folder"/> (level1.json, level2.json, ...) in play order.</summary>
-    public static IReadOnlyList<LevelLayout> LoadAll(string? folder = null)
-    {
-        folder ??= DefaultFolder;
-        if (!Directory.Exists(folder)) throw new ContentException($"{folder}: the level folder is missing.");
-        var files = Directory.GetFiles(folder, "level*.json")
-            .Select(f => (File: f, Number: LevelNumber(f)))
-            .Where(f => f.Number > 0)
-            .OrderBy(f => f.Number)
-            .ToList();
-        if (files.Count == 0) throw new ContentException($"{folder}: no level files (level1.json, level2.json, ...).");
-        return files.Select(f => Load(f.File)).ToList();
-    }
+    public static IReadOnlyList<LevelLayout> LoadAll(string? folder = null) => LayoutFile.LoadNumbered(folder ?? DefaultFolder, Level);
 
-    public static LevelLayout Load(string file)
+    public static LevelLayout Load(string file) => LayoutFile.Load(file, Level);
+
+    /// <summary>Parses and checks layout text; <paramref name="source"/> names it in messages.</summary>
+    public static LevelLayout Parse(string json, string source) => LayoutFile.Parse(json, source, Level);
+
+    private static LevelLayout Level(LayoutObject o)
     {
-        string text;
-        try
+        var title = o.Text("title", 40);
+        var length = o.Number("length", 10f, MaxLength);
+        var width = o.Number("width", MinWidth, MaxWidth);
+        var road = new Road(width / 2f, length);
+        var level = new LevelLayout
         {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            Title = title,
+            Length = length,
+            Width = width,
+            Runners = o.Objects("runners", 1, MaxRunners, r => Runner(r, road)),
+            Obstacles = o.Objects("obstacles", 0, MaxBoxes, b => Box(b, road, 0f), required: false),
+            Bars = o.Objects("bars", 0, MaxBoxes, b => Box(b, road, 0.1f), required: false),
+            Trees = o.Objects("trees", 0, MaxTrees, t => Tree(t, road), required: false),
+            Steps = o.Objects("steps", 1, MaxSteps, s => Step(s, road)),
+            EndPlatform = o.Object("endPlatform", p => Platform(p, road)),
+        };
+        for (var i = 1; i < level.Steps.Count; i++)
+            if (level.Steps[i].Z <= level.Steps[i - 1].Z)
+                throw o.Fault($"steps[{i}].z", $"{LayoutObject.Show(level.Steps[i].Z)} is not past the step before", $"more than {LayoutObject.Show(level.Steps[i - 1].Z)}: steps go forward");
+        return level;
+    }
+
+    private static RunnerLayout Runner(LayoutObject o, Road road)
+    {
+        var track = o.Tuples("track", 2, MaxTrackPoints, (-road.HalfWidth, road.HalfWidth), (0f, road.Length));
+        for (var i = 1; i < track.Count; i++)
+            if (track[i][1] <= track[i - 1][1])
+                throw o.Fault($"track[{i}][1]", $"{LayoutObject.Show(track[i][1])} is not past the point before", $"more than {LayoutObject.Show(track[i - 1][1])}: tracks run forward along z");
+        return new RunnerLayout
         {
-            throw new ContentException($"{file}: cannot be read ({e.Message}).", e);
-        }
-        return Parse(text, file);
+            Track = track,
+            SpeedForWalk = o.Number("speedForWalk", 0.5f, MaxSpeed, 5f),
+            SpeedForFloat = o.Number("speedForFloat", 0.5f, MaxSpeed, 5f),
+            ActionInterval = o.Number("actionInterval", 0.1f, 10f, 1f),
+        };
     }
 
-    /// <summary>Parses and validates layout text; <paramref name="source"/> names it in messages.</summary>
-    public static LevelLayout Parse(string json, string source)
+    private static BoxLayout Box(LayoutObject o, Road road, float minBottom) => new()
     {
-        LevelLayout? layout;
-        try
-        {
-            layout = JsonSerializer.Deserialize<LevelLayout>(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{source}: {Describe(e)}", e);
-        }
-        if (layout is null) throw new ContentException($"{source}: the file holds no level (null).");
-        var problem = LevelValidator.FirstProblem(layout);
-        if (problem is not null) throw new ContentException($"{source}: {problem}");
-        return layout;
-    }
-
-    private static int LevelNumber(string file)
-    {
-        var name = Path.GetFileNameWithoutExtension(file);
-        return int.TryParse(name.AsSpan("level".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
-    }
-
-    private static string Describe(JsonException e)
-    {
-        var field = FieldName(e.Path);
-        var line = e.LineNumber is { } l ? $" (line {l + 1})" : "";
-        if (MissingRequired().Match(e.Message) is { Success: true } missing)
-            return $"{field}: missing field {missing.Groups[1].Value.TrimEnd('.')}{line}";
-        if (UnknownMember().IsMatch(e.Message))
-            return $"{field}: unknown field{line}";
-        if (WrongType().Match(e.Message) is { Success: true } wrong)
-            return $"{field}: expected {Expected(wrong.Groups[1].Value)}{line}";
-        if (e.Message.Contains("null", StringComparison.OrdinalIgnoreCase))
-            return $"{field}: may not be null{line}";
-        return $"not valid JSON{line}: {e.Message.Split(" Path:")[0]}";
-    }
-
-    private static string FieldName(string? path) =>
-        string.IsNullOrEmpty(path) || path == "$" ? "(top level)" : path.TrimStart('$', '.');
-
-    private static string Expected(string type) => type switch
-    {
-        "System.Single" or "System.Double" => "a number",
-        "System.Int32" => "a whole number",
-        "System.String" => "text in quotes",
-        "System.Boolean" => "true or false",
-        _ when type.Contains("IReadOnlyList", StringComparison.Ordinal) || type.EndsWith("[]", StringComparison.Ordinal) => "a list [...]",
-        _ => "an object {...}",
+        X = o.Number("x", -road.HalfWidth, road.HalfWidth),
+        Z = o.Number("z", 0f, road.Length),
+        Width = o.Number("width", 0.1f, MaxWidth),
+        Height = o.Number("height", 0.1f, MaxBoxHeight),
+        Depth = o.Number("depth", 0.1f, 10f),
+        Bottom = minBottom > 0f ? o.Number("bottom", minBottom, MaxBoxHeight) : o.Number("bottom", 0f, MaxBoxHeight, 0f),
     };
 
-    [GeneratedRegex("missing required properties including: (.+)")]
-    private static partial Regex MissingRequired();
+    private static TreeLayout Tree(LayoutObject o, Road road) => new()
+    {
+        X = o.Number("x", -road.HalfWidth, road.HalfWidth),
+        Z = o.Number("z", 0f, road.Length),
+        Respawn = o.Flag("respawn", false),
+        ToPieces = o.Flag("toPieces", true),
+    };
 
-    [GeneratedRegex("The JSON property '[^']+' could not be mapped")]
-    private static partial Regex UnknownMember();
+    private static StepLayout Step(LayoutObject o, Road road) => new()
+    {
+        Id = o.Whole("id", 0, 999),
+        Z = o.Number("z", 0f, road.Length),
+        Height = o.Number("height", 0.05f, MaxStepHeight),
+        Depth = o.Number("depth", 0.5f, 10f, 3f),
+    };
 
-    [GeneratedRegex("could not be converted to ([^ .]+(?:\\.[^ .]+)*(?:`1\\[[^\\]]+\\])?)")]
-    private static partial Regex WrongType();
+    private static PlatformLayout Platform(LayoutObject o, Road road) => new()
+    {
+        Z = o.Number("z", 0f, road.Length),
+        Height = o.Number("height", 0.05f, MaxStepHeight),
+        Depth = o.Number("depth", 0.5f, 40f),
+    };
+
+    private readonly record struct Road(float HalfWidth, float Length);
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine.Tweens;
+
+namespace Prototype7;
+
+/// <summary>Spins its object about its local X axis while enabled and winds it down to rest when the race ends.</summary>
+public sealed class Wheel : Component
+{
+    private static readonly Vector3 HalfTurn = new(180, 0, 0);
+    private static readonly Vector3 TwoTurns = new(720, 0, 0);
+
+    public float multiplyer;
+
+    protected override void OnEnable()
+    {
+        StartSpin();
+        var hub = GameManager.Instance!;
+        hub.OnLevelFinished.Subscribe(FinalSpin);
+        hub.OnLevelFailed.Subscribe(FinalSpin);
+    }
+
+    protected override void OnDisable()
+    {
+        Transform.KillTweens();
+        var hub = GameManager.Instance!;
+        hub.OnLevelFinished.Unsubscribe(FinalSpin);
+        hub.OnLevelFailed.Unsubscribe(FinalSpin);
+    }
+
+    public void StartSpin()
+    {
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.TweenLocalRotate(HalfTurn, 0.5f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1);
+    }
+
+    /// <summary>Two whole turns that slow to a stop where the spin began.</summary>
+    public void FinalSpin()
+    {
+        Transform.KillTweens();
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.TweenLocalRotate(TwoTurns, 2f, RotateMode.LocalAxisAdd).SetEase(Ease.OutSine);
+    }
+}
