@@ -27,6 +27,7 @@ internal sealed class GameWindow : IDisposable
     private readonly UiRenderer ui;
     private readonly SoundBank? sounds;
     private readonly PointerInput pointer = new();
+    private readonly KeyPresses keys = new();
     private readonly ProgressKeeper? progress;
     private bool levelGiven;
     private readonly string?[] fpsLabels = new string?[1000];
@@ -51,6 +52,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(request.Width > 0 ? request.Width : 540, request.Height > 0 ? request.Height : 960, "Arcade");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (request.Width <= 0) FitToMonitor();
+        if (!MousePressHook.TryInstall()) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
 
         text = new TextCache();
         scene = new SceneRenderer(text);
@@ -74,6 +76,7 @@ internal sealed class GameWindow : IDisposable
         if (request.ScreenshotAt is { } at) return RunForScreenshot(at, request.ScreenshotPath!);
         while (!quit && !Raylib.WindowShouldClose())
         {
+            keys.Collect();
             HandleKeys();
             Frame(Raylib.GetFrameTime(), capture: null);
         }
@@ -109,7 +112,7 @@ internal sealed class GameWindow : IDisposable
         world.Input.ScreenSize = WindowSize;
         script?.ApplyDue(world, world.Time.RealTime);
         autoplay?.BeforeFrame(world);
-        pointer.Poll(world.Input, seconds);
+        pointer.Poll(world.Input, keys, seconds);
         world.Tick(seconds);
 
         Raylib.BeginDrawing();
@@ -125,20 +128,20 @@ internal sealed class GameWindow : IDisposable
 
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (keys.Has(KeyboardKey.Escape))
         {
             if (inGame) ShowPicker();
             else quit = true;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) world.UI().MainButton?.Click();
-        if (Raylib.IsKeyPressed(KeyboardKey.P) && inGame) TogglePause();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
-        if (Raylib.IsKeyPressed(KeyboardKey.M) && sounds is not null)
+        if (keys.Has(KeyboardKey.Enter, KeyboardKey.KpEnter)) world.UI().MainButton?.Click();
+        if (keys.Has(KeyboardKey.P) && inGame) TogglePause();
+        if (keys.Has(KeyboardKey.F3)) showFps = !showFps;
+        if (keys.Has(KeyboardKey.M) && sounds is not null)
         {
             sounds.ToggleMute();
             progress?.SetMuted(sounds.IsMuted);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (keys.Has(KeyboardKey.F12))
             pendingShot = Path.GetFullPath(string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
     }
 
