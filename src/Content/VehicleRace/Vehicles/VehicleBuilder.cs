@@ -93,7 +93,7 @@ public static class VehicleBuilder
 
     private static void NameTag(SceneObject rider, Options options)
     {
-        var tag = Shapes.Group(rider, "Name Tag", new Vector3(0f, 1.75f, 0f));
+        var tag = Shapes.Group(rider, "Name Tag", new Vector3(0f, 2f, 0f));
         if (options.IsPlayer)
         {
             tag.AddComponent(new WorldText { Text = "YOU", Size = 0.36f, Color = Palette.Sunshine });
