@@ -90,12 +90,16 @@ public sealed class DemoPilot : IAutoplay
 
     private bool WantsToHold(Vector3 at, LevelLayout layout, int stock)
     {
-        foreach (var bar in layout.Bars)
-            if (InLane(bar, at.X) && bar.Z + bar.Depth / 2f > at.Z - 1f && bar.Z - bar.Depth / 2f < at.Z + 2.5f)
-                return false;
-
-        foreach (var wall in layout.Obstacles)
+        // Index loops: this runs every frame, and a list's interface enumerator is a boxed allocation.
+        for (var i = 0; i < layout.Bars.Count; i++)
         {
+            var bar = layout.Bars[i];
+            if (InLane(bar, at.X) && bar.Z + bar.Depth / 2f > at.Z - 1f && bar.Z - bar.Depth / 2f < at.Z + 2.5f) return false;
+        }
+
+        for (var i = 0; i < layout.Obstacles.Count; i++)
+        {
+            var wall = layout.Obstacles[i];
             if (!InLane(wall, at.X)) continue;
             var front = wall.Z - wall.Depth / 2f - at.Z;
             var back = wall.Z + wall.Depth / 2f - at.Z;
