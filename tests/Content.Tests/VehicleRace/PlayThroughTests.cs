@@ -55,6 +55,20 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void A_race_started_at_a_later_level_plays_on_past_the_last_to_the_first()
+    {
+        var session = new RaceSession(startLevel: 7);
+        foreach (var level in new[] { 7, 8, 1 })
+        {
+            Assert.Equal((level, GameScreen.Main), (session.Status.Level, session.Status.Screen));
+            session.Run(90, autoplay: true, until: () => session.Status.Outcome != GameOutcome.Running);
+            Assert.Equal(GameOutcome.Won, session.Status.Outcome);
+            session.ClickMain();
+            session.Run(0.2);
+        }
+    }
+
+    [Fact]
     public void Steering_keys_move_the_player_only_while_racing()
     {
         var session = new RaceSession();
