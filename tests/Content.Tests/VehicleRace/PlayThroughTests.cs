@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.UI;
 
 namespace Content.Tests.VehicleRace;
 
@@ -47,6 +48,8 @@ public class PlayThroughTests
             Assert.Equal((level, GameScreen.Main), (session.Status.Level, session.Status.Screen));
             session.Run(90, autoplay: true, until: () => session.Status.Outcome != GameOutcome.Running);
             Assert.Equal(GameOutcome.Won, session.Status.Outcome);
+            // Only the last level's win says the round is done.
+            Assert.Equal(level == 8, session.World.UI().FindButton("Next")!.Owner.Parent!.FindChild("Finale")!.ActiveSelf);
             session.ClickMain();
             session.Run(0.2);
         }

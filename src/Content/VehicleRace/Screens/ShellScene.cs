@@ -74,6 +74,8 @@ public static class ShellScene
         screen.AddComponent(new TimeLabel { Source = timer, Text = time });
         var lead = ScreenKit.Pill(screen, "Cheer", "YOU WIN!", new Vector2(0.5f, 1f), new Vector2(0f, -605f), new Vector2(440f, 76f), ScreenKit.Pink, Color.White, 46f);
         screen.AddComponent(new LeadLabel { Text = lead });
+        var finale = ScreenKit.Pill(screen, "Finale", "ALL LEVELS DONE!", new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(520f, 84f), ScreenKit.Gold, ScreenKit.Ink, 48f);
+        screen.AddComponent(new FinaleBadge { Badge = finale.Owner.Parent });
         ScreenKit.MainButton(screen, "Next", "NEXT", ScreenKit.Green, hub.BC_NewLevel);
         return screen;
     }
