@@ -185,6 +185,24 @@ public class TerrainSpeedTests
     }
 
     [Fact]
+    public void An_opponent_reads_its_pause_afresh_before_every_wait()
+    {
+        stage.Hub.BC_LevelStart();
+        stage.Seconds(1);
+        Kit.Speed(Ai).aiActivity = 5;
+
+        // The first wait was already running with 2 s; the second, begun at 2 s, takes 5.
+        stage.Seconds(2.5);
+        var first = Kit.Drag(Ai).Transform.LocalPosition.X;
+        stage.Seconds(3.45);
+        Assert.Equal(first, Kit.Drag(Ai).Transform.LocalPosition.X);
+        stage.Seconds(0.5);
+
+        Assert.NotEqual(0, first);
+        Assert.NotEqual(first, Kit.Drag(Ai).Transform.LocalPosition.X);
+    }
+
+    [Fact]
     public void Opponents_sideways_targets_stay_between_minus_one_and_a_half_and_one()
     {
         stage.Hub.BC_LevelStart();
