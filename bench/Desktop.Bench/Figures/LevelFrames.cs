@@ -3,8 +3,8 @@ using Content;
 
 namespace Desktop.Bench.Figures;
 
-/// <summary>What the in-play frames of one level cost: time and managed bytes, frame by frame.</summary>
-internal sealed record LevelFrames(string Game, int Level, double[] Milliseconds, long[] Bytes)
+/// <summary>What the in-play frames of one level cost (time and managed bytes, frame by frame), and a frame of the screen after it.</summary>
+internal sealed record LevelFrames(string Game, int Level, double[] Milliseconds, long[] Bytes, double IdleMs)
 {
     /// <summary>Plays the level under its autoplay from the start of play until it leaves the play screen.</summary>
     public static LevelFrames Measure(IGameContent game, int level, int maxFrames = 60 * 90)
@@ -21,7 +21,17 @@ internal sealed record LevelFrames(string Game, int Level, double[] Milliseconds
             ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        return new LevelFrames(game.Id, level, [.. ms], [.. bytes]);
+        return new LevelFrames(game.Id, level, [.. ms], [.. bytes], IdleMilliseconds(session));
+    }
+
+    /// <summary>The mean frame on the screen after play (won or lost), once it has settled.</summary>
+    private static double IdleMilliseconds(PlaySession session)
+    {
+        for (var i = 0; i < 120; i++) session.Step();
+        var start = Stopwatch.GetTimestamp();
+        const int frames = 300;
+        for (var i = 0; i < frames; i++) session.Step();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
     }
 
     public double MeanMilliseconds => Milliseconds.Average();

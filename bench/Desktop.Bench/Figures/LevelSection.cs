@@ -29,6 +29,9 @@ internal static class LevelSection
                     string.Create(inv, $"{f.MeanMilliseconds * 1000:0.0} us"), string.Create(inv, $"{RealFrameMs * 1000:0} us real"),
                     multiple, ">= 100x (aim 500x)", multiple >= 100));
             }
+            var idle = levels[0];
+            table.Add(new FigureRow(string.Create(inv, $"{game.Id} level 1: frame of the screen after play"), string.Create(inv, $"{idle.IdleMs * 1000:0.0} us"),
+                string.Create(inv, $"{idle.MeanMilliseconds * 1000:0.0} us in play"), idle.IdleMs / idle.MeanMilliseconds, "-", null));
             var busiest = levels.MaxBy(f => f.MeanMilliseconds)!;
             table.Note(string.Create(inv, $"{game.Id}: busiest level is {busiest.Level} ({RealFrameMs / busiest.MeanMilliseconds:0}x real time)."));
 
