@@ -46,7 +46,8 @@ internal static class WindowedRunSection
         };
         foreach (var a in new[] { "play", "--game", game, "--autoplay", "--fresh", "--size", Size, "--frame-log", log }) start.ArgumentList.Add(a);
         // A progress file of its own, so the run neither reads nor changes the player's.
-        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), $"arcade-bench-config-{Environment.ProcessId}");
+        var config = Path.Combine(Path.GetTempPath(), $"arcade-bench-config-{Environment.ProcessId}");
+        start.Environment["XDG_CONFIG_HOME"] = config;
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
@@ -64,6 +65,7 @@ internal static class WindowedRunSection
         {
             if (!process.HasExited) process.Kill(entireProcessTree: true);
             process.WaitForExit();
+            if (Directory.Exists(config)) Directory.Delete(config, recursive: true);
         }
         return [.. File.ReadLines(log).Skip(1).Take(frames).Select(line =>
         {
