@@ -29,7 +29,7 @@ public class CommandLineTests
     [InlineData("simulate --demo --seconds -1", "--seconds")]
     [InlineData("simulate", "--game")]
     [InlineData("simulate --game racing", "--game racing")]
-    [InlineData("simulate --game balloon --level 9", "--level 9")]
+    [InlineData("simulate --game balloon --level 11", "--level 11")]
     [InlineData("play --game vehicle --level 30", "--level 30")]
     [InlineData("play --size 12", "--size")]
     [InlineData("screenshot --demo --out shot.jpg", "--out")]
@@ -50,6 +50,8 @@ public class CommandLineTests
     [InlineData("soak", "--game")]
     [InlineData("simulate --demo --script /dev/zero", "--script /dev/zero: is empty or not a regular file")]
     [InlineData("simulate --demo --script /tmp", "--script /tmp: is a folder, not a file")]
+    [InlineData("play --demo --frame-log /no/such/folder/frames.csv", "--frame-log /no/such/folder/frames.csv: cannot write the file")]
+    [InlineData("screenshot --demo --frame-log frames.csv", "--frame-log")]
     public void Bad_input_exits_2_with_one_message_naming_it(string args, string named)
     {
         var (code, output, error) = Run(args.Split(' '));
@@ -106,6 +108,21 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Simulated_race_with_autoplay_wins_level_one_and_ends_on_the_frozen_timer()
+    {
+        var (code, output, error) = Run("simulate", "--game", "vehicle", "--autoplay", "--seconds", "30", "--seed", "4");
+
+        Assert.Equal((0, ""), (code, error));
+        var lines = output.TrimEnd().Split('\n');
+        Assert.Contains(lines, l => l.EndsWith("player switch Mud", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("player lane Mud boost", StringComparison.Ordinal));
+        var summary = System.Text.RegularExpressions.Regex.Match(lines[^1], @"^summary game=vehicle level=1 outcome=won screen=final frames=1800 timer=(\d+)[.,](\d\d)$");
+        Assert.True(summary.Success, lines[^1]);
+        // The race takes about fifteen seconds and the timer stopped there, not at the end of the run.
+        Assert.InRange(int.Parse(summary.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 10, 25);
+    }
+
+    [Fact]
     public void Simulated_balloon_run_that_only_presses_start_is_lost()
     {
         var path = ScriptFile("0.5 click play\n");
@@ -118,14 +135,14 @@ public class CommandLineTests
     [Fact]
     public void Simulated_balloon_run_that_holds_over_the_first_wall_passes_it()
     {
-        // The tree on the track is taken at about 1.9 s; the first wall stands 4.6 s in.
-        var path = ScriptFile("0.3 click play\n4.15 press\n4.9 release\n");
-        var (code, output, _) = Run("simulate", "--game", "balloon", "--script", path, "--seconds", "7");
+        // The tree on the track is taken at about 1.9 s; the first wall stands 2.5 s in.
+        var path = ScriptFile("0.3 click play\n2.0 press\n2.6 release\n");
+        var (code, output, _) = Run("simulate", "--game", "balloon", "--script", path, "--seconds", "4");
 
         Assert.Equal(0, code);
         Assert.Equal(3, output.Split('\n').Count(l => l.EndsWith("broadcast OnCollect level=1", StringComparison.Ordinal)));
         Assert.DoesNotContain("OnLevelFailed", output);
-        Assert.EndsWith("outcome=running screen=gaming frames=420", output.TrimEnd());
+        Assert.EndsWith("outcome=running screen=gaming frames=240", output.TrimEnd());
     }
 
     [Fact]

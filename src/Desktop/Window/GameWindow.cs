@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Content;
@@ -40,11 +41,18 @@ internal sealed class GameWindow : IDisposable
     private float scaleBeforePause = 1f;
     private bool showFps;
     private string? pendingShot;
+    private readonly FrameTimes frameTimes = new(240);
+    private readonly FrameLog? frameLog;
+    private readonly ResidentMemory? resident;
+    private long frameStarted;
+    private double lastWorkMs;
     private bool lastShotWritten;
 
     public GameWindow(WindowRequest request)
     {
         this.request = request;
+        frameLog = request.FrameLog;
+        if (frameLog is not null) resident = new ResidentMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
@@ -85,6 +93,8 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        frameLog?.Dispose();
+        resident?.Dispose();
         sounds?.Dispose();
         scene.Dispose();
         text.Dispose();
@@ -107,6 +117,7 @@ internal sealed class GameWindow : IDisposable
 
     private void Frame(float seconds, string? capture)
     {
+        TimeFrame();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         world.Input.ScreenSize = WindowSize;
@@ -123,7 +134,21 @@ internal sealed class GameWindow : IDisposable
         if (capture is not null) lastShotWritten = Save(capture);
         else if (pendingShot is { } path && !Save(path)) Console.Error.WriteLine($"arcade: could not write the screenshot {path}.");
         pendingShot = null;
+        lastWorkMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Closes the previous frame's timing: its whole duration goes to the graph and the log.</summary>
+    private void TimeFrame()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (frameStarted != 0)
+        {
+            var frameMs = Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds;
+            frameTimes.Add((float)frameMs);
+            frameLog?.Write(frameTimes.Frames, frameMs, lastWorkMs, resident!.ReadKib());
+        }
+        frameStarted = now;
     }
 
     private void HandleKeys()
@@ -209,6 +234,7 @@ internal sealed class GameWindow : IDisposable
             var label = fpsLabels[fps] ??= string.Create(CultureInfo.InvariantCulture, $"{fps} FPS");
             Raylib.DrawRectangle(8, 8, (int)(150 * unit) + 12, (int)(40 * unit) + 8, new RlColor(0, 0, 0, 140));
             text.Draw(label, new Vector2(14f, 12f), 36f * unit, RlColor.Green);
+            FrameGraph.Draw(frameTimes, 8, (int)(56 * unit) + 8, (int)(360 * unit), (int)(120 * unit));
         }
     }
 
