@@ -14,6 +14,8 @@ public sealed class BalloonGame : IGameContent
 
     public string Title => "Balloon Runner";
 
+    public string Tagline => "Hold to float over the walls";
+
     public IAutoplay? Autoplay { get; } = new DemoPilot();
 
     public int LevelCount => Levels.Count;

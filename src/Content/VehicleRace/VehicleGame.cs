@@ -15,6 +15,8 @@ public sealed class VehicleGame : IGameContent
 
     public string Title => "Vehicle Race";
 
+    public string Tagline => "Drag to steer, switch rides, win";
+
     public IAutoplay? Autoplay { get; } = new DemoDriver();
 
     public int LevelCount => Courses.Count;
