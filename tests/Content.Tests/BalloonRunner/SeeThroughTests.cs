@@ -40,10 +40,12 @@ public class SeeThroughTests
         Assert.True(bar.GetComponent<BoxCollider>()!.Enabled, "hiding the look must leave the bar in play");
     }
 
-    [Fact]
-    public void A_bar_beyond_the_player_stays_drawn()
+    [Theory]
+    [InlineData(0f, 3.3f, 6f)] // beyond the player
+    [InlineData(0f, 0.4f, 0.25f)] // the wall he ran into, right in front of him
+    public void A_box_the_player_has_not_left_behind_stays_drawn(float x, float y, float z)
     {
-        var (world, bar, _) = Scene(new Vector3(0f, 3.3f, 6f));
+        var (world, bar, _) = Scene(new Vector3(x, y, z));
         world.Run(0.05);
 
         Assert.True(Drawn(bar));

@@ -44,6 +44,8 @@ public sealed class SeeThrough : Component, IUpdatable
         var feet = runner.Transform.Position;
         var half = box.Size * Transform.LossyScale / 2f + new Vector3(Margin);
         var centre = Transform.Position + box.Center;
+        // Only what the player has left behind, on the camera's side, can stand in the way.
+        if (centre.Z + half.Z > feet.Z) return false;
         foreach (var height in SightHeights)
             if (SegmentHitsBox(eye, feet + new Vector3(0f, height, 0f), centre - half, centre + half)) return true;
         return false;
