@@ -50,6 +50,8 @@ public class CommandLineTests
     [InlineData("soak", "--game")]
     [InlineData("simulate --demo --script /dev/zero", "--script /dev/zero: is empty or not a regular file")]
     [InlineData("simulate --demo --script /tmp", "--script /tmp: is a folder, not a file")]
+    [InlineData("play --demo --frame-log /no/such/folder/frames.csv", "--frame-log /no/such/folder/frames.csv: cannot write the file")]
+    [InlineData("screenshot --demo --frame-log frames.csv", "--frame-log")]
     public void Bad_input_exits_2_with_one_message_naming_it(string args, string named)
     {
         var (code, output, error) = Run(args.Split(' '));
@@ -103,6 +105,21 @@ public class CommandLineTests
         Assert.Contains(lines, l => l.EndsWith("broadcast OnLevelStart level=1", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith("screen final", StringComparison.Ordinal));
         Assert.Matches("^summary game=balloon level=1 outcome=won screen=final frames=1500$", lines[^1]);
+    }
+
+    [Fact]
+    public void Simulated_race_with_autoplay_wins_level_one_and_ends_on_the_frozen_timer()
+    {
+        var (code, output, error) = Run("simulate", "--game", "vehicle", "--autoplay", "--seconds", "30", "--seed", "4");
+
+        Assert.Equal((0, ""), (code, error));
+        var lines = output.TrimEnd().Split('\n');
+        Assert.Contains(lines, l => l.EndsWith("player switch Mud", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("player lane Mud boost", StringComparison.Ordinal));
+        var summary = System.Text.RegularExpressions.Regex.Match(lines[^1], @"^summary game=vehicle level=1 outcome=won screen=final frames=1800 timer=(\d+)[.,](\d\d)$");
+        Assert.True(summary.Success, lines[^1]);
+        // The race takes about fifteen seconds and the timer stopped there, not at the end of the run.
+        Assert.InRange(int.Parse(summary.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 10, 25);
     }
 
     [Fact]

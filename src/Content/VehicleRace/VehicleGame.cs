@@ -23,7 +23,7 @@ public sealed class VehicleGame : IGameContent
 
     public void LoadContent() => courses ??= [.. RaceLevelLoader.LoadAll().Select(CoursePlanner.Plan)];
 
-    /// <remarks>The rotation begins at <paramref name="startLevel"/> and wraps round to it after the last level.</remarks>
+    /// <remarks>The rotation begins at <paramref name="startLevel"/>, goes on past the last level to the first, and comes round to it again.</remarks>
     public void Install(World world, int startLevel = 1)
     {
         LoadContent();

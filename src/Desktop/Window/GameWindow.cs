@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Content;
@@ -27,6 +28,7 @@ internal sealed class GameWindow : IDisposable
     private readonly UiRenderer ui;
     private readonly SoundBank? sounds;
     private readonly PointerInput pointer = new();
+    private readonly KeyPresses keys = new();
     private readonly ProgressKeeper? progress;
     private bool levelGiven;
     private readonly string?[] fpsLabels = new string?[1000];
@@ -39,11 +41,18 @@ internal sealed class GameWindow : IDisposable
     private float scaleBeforePause = 1f;
     private bool showFps;
     private string? pendingShot;
+    private readonly FrameTimes frameTimes = new(240);
+    private readonly FrameLog? frameLog;
+    private readonly ResidentMemory? resident;
+    private long frameStarted;
+    private double lastWorkMs;
     private bool lastShotWritten;
 
     public GameWindow(WindowRequest request)
     {
         this.request = request;
+        frameLog = request.FrameLog;
+        if (frameLog is not null) resident = new ResidentMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
@@ -51,6 +60,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(request.Width > 0 ? request.Width : 540, request.Height > 0 ? request.Height : 960, "Arcade");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (request.Width <= 0) FitToMonitor();
+        if (!MousePressHook.TryInstall()) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
 
         text = new TextCache();
         scene = new SceneRenderer(text);
@@ -74,6 +84,7 @@ internal sealed class GameWindow : IDisposable
         if (request.ScreenshotAt is { } at) return RunForScreenshot(at, request.ScreenshotPath!);
         while (!quit && !Raylib.WindowShouldClose())
         {
+            keys.Collect();
             HandleKeys();
             Frame(Raylib.GetFrameTime(), capture: null);
         }
@@ -82,6 +93,8 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        frameLog?.Dispose();
+        resident?.Dispose();
         sounds?.Dispose();
         scene.Dispose();
         text.Dispose();
@@ -104,12 +117,13 @@ internal sealed class GameWindow : IDisposable
 
     private void Frame(float seconds, string? capture)
     {
+        TimeFrame();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         world.Input.ScreenSize = WindowSize;
         script?.ApplyDue(world, world.Time.RealTime);
         autoplay?.BeforeFrame(world);
-        pointer.Poll(world.Input, seconds);
+        pointer.Poll(world.Input, keys, seconds);
         world.Tick(seconds);
 
         Raylib.BeginDrawing();
@@ -120,25 +134,39 @@ internal sealed class GameWindow : IDisposable
         if (capture is not null) lastShotWritten = Save(capture);
         else if (pendingShot is { } path && !Save(path)) Console.Error.WriteLine($"arcade: could not write the screenshot {path}.");
         pendingShot = null;
+        lastWorkMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Closes the previous frame's timing: its whole duration goes to the graph and the log.</summary>
+    private void TimeFrame()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (frameStarted != 0)
+        {
+            var frameMs = Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds;
+            frameTimes.Add((float)frameMs);
+            frameLog?.Write(frameTimes.Frames, frameMs, lastWorkMs, resident!.ReadKib());
+        }
+        frameStarted = now;
     }
 
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (keys.Has(KeyboardKey.Escape))
         {
             if (inGame) ShowPicker();
             else quit = true;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) world.UI().MainButton?.Click();
-        if (Raylib.IsKeyPressed(KeyboardKey.P) && inGame) TogglePause();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
-        if (Raylib.IsKeyPressed(KeyboardKey.M) && sounds is not null)
+        if (keys.Has(KeyboardKey.Enter, KeyboardKey.KpEnter)) world.UI().MainButton?.Click();
+        if (keys.Has(KeyboardKey.P) && inGame) TogglePause();
+        if (keys.Has(KeyboardKey.F3)) showFps = !showFps;
+        if (keys.Has(KeyboardKey.M) && sounds is not null)
         {
             sounds.ToggleMute();
             progress?.SetMuted(sounds.IsMuted);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (keys.Has(KeyboardKey.F12))
             pendingShot = Path.GetFullPath(string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
     }
 
@@ -206,6 +234,7 @@ internal sealed class GameWindow : IDisposable
             var label = fpsLabels[fps] ??= string.Create(CultureInfo.InvariantCulture, $"{fps} FPS");
             Raylib.DrawRectangle(8, 8, (int)(150 * unit) + 12, (int)(40 * unit) + 8, new RlColor(0, 0, 0, 140));
             text.Draw(label, new Vector2(14f, 12f), 36f * unit, RlColor.Green);
+            FrameGraph.Draw(frameTimes, 8, (int)(56 * unit) + 8, (int)(360 * unit), (int)(120 * unit));
         }
     }
 

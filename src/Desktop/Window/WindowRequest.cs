@@ -24,4 +24,7 @@ internal sealed record WindowRequest(
 
     /// <summary>--level was given: it wins over the saved level for the first game started.</summary>
     public bool LevelGiven { get; init; }
+
+    /// <summary>Where each frame's times and the resident memory go (play only); the window closes it.</summary>
+    public FrameLog? FrameLog { get; init; }
 }

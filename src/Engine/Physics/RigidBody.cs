@@ -53,6 +53,7 @@ public sealed class RigidBody : Component
             isKinematic = value;
             if (Handle is not { } h) return;
             h.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            h.EnableCcd = !value;
             if (!value)
             {
                 // Freed bodies start at rest from wherever their transform has them.
@@ -134,7 +135,9 @@ public sealed class RigidBody : Component
         var h = solver.CreateRigidBody();
         h.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         h.AffectedByGravity = useGravity;
-        h.EnableCcd = true;
+        // The solver sweeps free bodies only: a kinematic one goes where its transform says, and the
+        // engine sweeps it against what the solver does not pair.
+        h.EnableCcd = !isKinematic;
         h.Damping = (0f, 0.001f);
         var position = Transform.Position;
         var rotation = Transform.Rotation;

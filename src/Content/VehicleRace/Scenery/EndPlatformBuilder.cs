@@ -14,11 +14,14 @@ public static class EndPlatformBuilder
 {
     public const float Depth = 20f;
 
+    /// <summary>Tall enough that the chase camera passes under the banner.</summary>
+    private const float ArchHeight = 11.5f;
+
     public static SceneObject Build()
     {
         var platform = new SceneObject("EndPlatform");
         var width = Course.RoadWidth + 3f;
-        Shapes.Box(platform, "Base", VehicleMaterials.Paint(Palette.Grape), new Vector3(0f, -6f, Depth / 2f), new Vector3(width, 12f, Depth));
+        Shapes.Box(platform, "Base", VehicleMaterials.Paint(Palette.Grape), new Vector3(0f, -6.1f, Depth / 2f), new Vector3(width, 12f, Depth));
         Shapes.Box(platform, "Top", VehicleMaterials.Paint(Color.FromBytes(90, 94, 120)), new Vector3(0f, -0.1f, Depth / 2f), new Vector3(width - 0.4f, 0.2f, Depth - 0.4f));
         var edge = VehicleMaterials.Paint(Palette.Sunshine);
         foreach (var side in new[] { -1f, 1f })
@@ -34,11 +37,11 @@ public static class EndPlatformBuilder
         var arch = Shapes.Group(platform, "Arch", new Vector3(0f, 0f, Course.FinishOnPlatform));
         foreach (var side in new[] { -1f, 1f })
         {
-            Shapes.Rod(arch, "Pillar", PrimitiveShape.Cylinder, VehicleMaterials.Paint(Palette.Snow), new Vector3(side * (Course.RoadWidth / 2f + 0.6f), 3.2f, 0f), 0.7f, 6.4f);
-            Shapes.Ball(arch, "Pillar Top", VehicleMaterials.Paint(Palette.Cherry), new Vector3(side * (Course.RoadWidth / 2f + 0.6f), 6.6f, 0f), 1.1f);
+            Shapes.Rod(arch, "Pillar", PrimitiveShape.Cylinder, VehicleMaterials.Paint(Palette.Snow), new Vector3(side * (Course.RoadWidth / 2f + 0.6f), ArchHeight / 2f, 0f), 0.7f, ArchHeight);
+            Shapes.Ball(arch, "Pillar Top", VehicleMaterials.Paint(Palette.Cherry), new Vector3(side * (Course.RoadWidth / 2f + 0.6f), ArchHeight + 0.2f, 0f), 1.1f);
         }
-        Shapes.Box(arch, "Banner", VehicleMaterials.Paint(Palette.Cherry), new Vector3(0f, 5.7f, 0f), new Vector3(Course.RoadWidth + 1.4f, 1.4f, 0.35f));
-        Shapes.Group(arch, "Banner Text", new Vector3(0f, 5.7f, -0.35f)).AddComponent(new WorldText { Text = "FINISH", Size = 1f, Color = Palette.Snow });
+        Shapes.Box(arch, "Banner", VehicleMaterials.Paint(Palette.Cherry), new Vector3(0f, ArchHeight - 0.8f, 0f), new Vector3(Course.RoadWidth + 1.4f, 1.4f, 0.35f));
+        Shapes.Group(arch, "Banner Text", new Vector3(0f, ArchHeight - 0.8f, -0.35f)).AddComponent(new WorldText { Text = "FINISH", Size = 1f, Color = Palette.Snow });
 
         Color[] flags = [Palette.Cherry, Palette.Sunshine, Palette.Aqua, Palette.Lime];
         for (var i = 0; i < 6; i++)
