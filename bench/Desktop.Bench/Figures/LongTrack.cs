@@ -78,6 +78,7 @@ internal static class LongTrack
         return new LevelLayout
         {
             Title = "Long track",
+            Look = "meadow",
             Length = Length,
             Width = 13,
             Runners = tracks,
