@@ -34,7 +34,7 @@ public static class ShellScene
         scene.Add(new SceneObject("PlayArea")).AddComponent<HoldToFloat>();
         scene.Add(new SceneObject("Reporter")).AddComponent(new HubReporter { Report = settings.Report });
         scene.Add(new SceneObject("Sounds")).AddComponent<HubSounds>();
-        scene.Add(new SceneObject("Progress")).AddComponent(new ProgressKeeper { LevelCount = settings.LevelTitles.Count });
+        scene.Add(new SceneObject("Progress")).AddComponent(new LevelReached { LevelCount = settings.LevelTitles.Count });
     }
 
     private static SceneObject MainScreen(SceneObject canvas, ShellSettings settings, GameManager hub)
