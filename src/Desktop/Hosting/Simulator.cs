@@ -17,8 +17,10 @@ internal static class Simulator
         var game = launch.Game ?? throw new ArgumentException("A game is needed.", nameof(launch));
         var bot = autoplay ? game.Autoplay : null;
         World? world = null;
+        // Frames are counted as this loop runs them: the engine splits a long one into passes.
+        long frame = 0;
         void Line(string text) => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame={world?.Time.FrameCount ?? 0} time={world?.Time.Time ?? 0:0.000} {text}"));
+            $"frame={frame} time={world?.Time.Time ?? 0:0.000} {text}"));
 
         world = GameSession.Start(game, launch.Level, launch.Seed, Line);
         var player = new ScriptPlayer(script, Line);
@@ -27,9 +29,10 @@ internal static class Simulator
         {
             player.ApplyDue(world, i * (double)frameSeconds);
             bot?.BeforeFrame(world);
+            frame = i + 1;
             world.Tick(frameSeconds);
         }
-        output.WriteLine(Summary(game, game.ReadStatus(world), world.Time.FrameCount));
+        output.WriteLine(Summary(game, game.ReadStatus(world), frames));
     }
 
     public static string Summary(IGameContent game, GameStatus status, long frames)
