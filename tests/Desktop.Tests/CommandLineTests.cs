@@ -30,7 +30,7 @@ public class CommandLineTests
     [InlineData("simulate", "--game")]
     [InlineData("simulate --game racing", "--game racing")]
     [InlineData("simulate --game balloon --level 9", "--level 9")]
-    [InlineData("play --game vehicle", "--game vehicle")]
+    [InlineData("play --game vehicle --level 30", "--level 30")]
     [InlineData("play --size 12", "--size")]
     [InlineData("screenshot --demo --out shot.jpg", "--out")]
     [InlineData("simulate --demo --script /no/such/file.txt", "/no/such/file.txt")]
@@ -103,6 +103,21 @@ public class CommandLineTests
         Assert.Contains(lines, l => l.EndsWith("broadcast OnLevelStart level=1", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith("screen final", StringComparison.Ordinal));
         Assert.Matches("^summary game=balloon level=1 outcome=won screen=final frames=1500$", lines[^1]);
+    }
+
+    [Fact]
+    public void Simulated_race_with_autoplay_wins_level_one_and_ends_on_the_frozen_timer()
+    {
+        var (code, output, error) = Run("simulate", "--game", "vehicle", "--autoplay", "--seconds", "30", "--seed", "4");
+
+        Assert.Equal((0, ""), (code, error));
+        var lines = output.TrimEnd().Split('\n');
+        Assert.Contains(lines, l => l.EndsWith("player switch Mud", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("player lane Mud boost", StringComparison.Ordinal));
+        var summary = System.Text.RegularExpressions.Regex.Match(lines[^1], @"^summary game=vehicle level=1 outcome=won screen=final frames=1800 timer=(\d+)[.,](\d\d)$");
+        Assert.True(summary.Success, lines[^1]);
+        // The race takes about fifteen seconds and the timer stopped there, not at the end of the run.
+        Assert.InRange(int.Parse(summary.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 10, 25);
     }
 
     [Fact]

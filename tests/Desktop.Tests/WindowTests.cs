@@ -1,6 +1,7 @@
 namespace Desktop.Tests;
 
-public class WindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>
+[Collection(WindowCollection.Name)]
+public class WindowTests(VirtualScreen screen)
 {
     [WindowTheory]
     [InlineData(360, 640)]

@@ -29,9 +29,7 @@ public sealed class BalloonGame : IGameContent
         GameManager.Instance = null;
         UIManager.Instance = null;
         var titles = Levels.Select(l => l.Title).ToList();
-        var settings = new ShellSettings(titles, Math.Clamp(startLevel, 1, titles.Count) - 1,
-            [(BalloonSkies.Day, BalloonSkies.DayFog), (BalloonSkies.Dusk, BalloonSkies.DuskFog), (BalloonSkies.Candy, BalloonSkies.CandyFog)],
-            world.GetSystem<RunReport>());
+        var settings = new ShellSettings(titles, Math.Clamp(startLevel, 1, titles.Count) - 1, world.GetSystem<RunReport>());
         world.Scenes.Register(BalloonScenes.Shell, "Balloon Shell", scene => ShellScene.Build(scene, settings));
         world.Scenes.Register(BalloonScenes.Level, "Balloon Levels", scene => LevelScene.Build(scene, Levels));
     }

@@ -19,8 +19,8 @@ public static class LevelScene
     {
         var world = scene.World;
         BalloonLayers.Apply(world.Physics());
-        // The sky itself moves on with the main screen; this sets the light and the fog distances.
-        LevelLighting.Apply(world.Render(), world.Render().Skybox ?? BalloonSkies.Day, world.Render().FogColor);
+        // The sky and fog colour come with the level shown; this sets the light and the fog distances.
+        LevelLighting.Apply(world.Render(), world.Render().Skybox ?? LevelLooks.Meadow.Sky, world.Render().FogColor);
 
         var rotation = scene.Add(new SceneObject("Level Rotation"));
         var manager = rotation.AddComponent<LevelManager>();

@@ -7,7 +7,8 @@ internal static class SoundSynth
 {
     public const int SampleRate = 22050;
 
-    public static readonly string[] Names = [SoundCues.Pop, SoundCues.Collect, SoundCues.Crash, SoundCues.Boost, SoundCues.Win, SoundCues.Lose];
+    public static readonly string[] Names = [SoundCues.Pop, SoundCues.Collect, SoundCues.Crash, SoundCues.Boost, SoundCues.Win, SoundCues.Lose,
+        SoundCues.Engine, SoundCues.Splash, SoundCues.Switch];
 
     public static short[] Make(string name) => name switch
     {
@@ -18,6 +19,12 @@ internal static class SoundSynth
         SoundCues.Boost => Render(0.4, (t, _) => Saw(Sweep(t, 200, 700, 0.4)) * 0.35 * Envelope(t, 0.02, 0.4)),
         SoundCues.Win => Notes([523.25, 659.25, 783.99, 1046.5], 0.11, 0.3),
         SoundCues.Lose => Notes([392.0, 329.63, 261.63, 196.0], 0.16, 0.35),
+        // A rising rev of a small motor: a buzzing square whose pitch climbs and settles.
+        SoundCues.Engine => Render(0.7, (t, noise) => (Square(Sweep(t, 60, 140, 0.7)) * 0.35 + noise * 0.08) * Envelope(t, 0.05, 0.7)),
+        // A wet slap: low noise with a falling thud.
+        SoundCues.Splash => Render(0.3, (t, noise) => (noise * 0.6 + Sine(Sweep(t, 260, 90, 0.3)) * 0.5) * Decay(t, 12)),
+        // A bright two-note chime for a change of vehicle.
+        SoundCues.Switch => Render(0.25, (t, _) => Sine(t < 0.09 ? 660 * t : 990 * t) * Decay(t < 0.09 ? t : t - 0.09, 16) * 0.55),
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No such sound effect."),
     };
 

@@ -45,13 +45,13 @@ internal static class AppCommandLine
 
     private static RootCommand Build(TextWriter output, Func<WindowRequest, int> openWindow)
     {
-        var play = new PlayOptions();
+        var play = new PlayOptions(keepsProgress: true);
         var root = new RootCommand("Two one-finger arcade mini-games. With no command, 'play' runs.");
         play.AddTo(root);
         root.SetAction(r => openWindow(play.Request(r)));
 
         var playCommand = new Command("play", "Open the window with the game picker, or straight into --game.");
-        var playOptions = new PlayOptions();
+        var playOptions = new PlayOptions(keepsProgress: true);
         playOptions.AddTo(playCommand);
         playCommand.SetAction(r => openWindow(playOptions.Request(r)));
         root.Add(playCommand);
@@ -64,7 +64,7 @@ internal static class AppCommandLine
 
     private static Command ScreenshotCommand(Func<WindowRequest, int> openWindow)
     {
-        var options = new PlayOptions();
+        var options = new PlayOptions(keepsProgress: false);
         var at = NumberOption.Seconds("--at", "Seconds of play before the picture is taken.", 3.0, 0, minExcluded: false, MaxGameSeconds);
         var output = new Option<string>("--out") { Description = "PNG file to write.", DefaultValueFactory = _ => "screenshot.png", HelpName = "FILE" };
         var script = ScriptOption();
@@ -183,9 +183,11 @@ internal static class AppCommandLine
     private static Option<string?> ScriptOption() =>
         new("--script") { Description = "File of timed input. " + InputScript.FormatHelp, HelpName = "FILE" };
 
-    /// <summary>The options shared by the commands that open a window.</summary>
+    /// <summary>The options shared by the commands that open a window; only <c>play</c> keeps progress.</summary>
     private sealed class PlayOptions
     {
+        private readonly bool keepsProgress;
+        private readonly Option<bool> fresh = new("--fresh") { Description = "Start over: forget the saved level and best scores." };
         private readonly Option<string?> game = GameOption();
         private readonly Option<bool> demo = DemoOption();
         private readonly Option<int> level = LevelOption();
@@ -197,16 +199,20 @@ internal static class AppCommandLine
             HelpName = "WIDTHxHEIGHT",
         };
 
-        public PlayOptions() =>
+        public PlayOptions(bool keepsProgress)
+        {
+            this.keepsProgress = keepsProgress;
             size.Validators.Add(r =>
             {
                 if (r.GetValueOrDefault<string?>() is { } text && ParseSize(text) is null)
                     r.AddError($"--size {text}: expected WIDTHxHEIGHT in pixels, for example 720x1280.");
             });
+        }
 
         public void AddTo(Command command)
         {
             foreach (var o in new Option[] { game, demo, level, seed, autoplay, size }) command.Add(o);
+            if (keepsProgress) command.Add(fresh);
         }
 
         public WindowRequest Request(ParseResult r)
@@ -215,7 +221,12 @@ internal static class AppCommandLine
             var (width, height) = r.GetValue(size) is { } text ? ParseSize(text)!.Value : (0, 0);
             var useAutoplay = r.GetValue(autoplay);
             if (useAutoplay && content is { Autoplay: null }) throw new UsageException($"--autoplay: the game '{content.Id}' has no autoplay.");
-            return new WindowRequest(Launch(content, r.GetValue(level), r.GetValue(seed)), width, height, Autoplay: useAutoplay);
+            return new WindowRequest(Launch(content, r.GetValue(level), r.GetValue(seed)), width, height, Autoplay: useAutoplay)
+            {
+                KeepProgress = keepsProgress,
+                Fresh = keepsProgress && r.GetValue(fresh),
+                LevelGiven = r.GetResult(level) is { Implicit: false },
+            };
         }
 
         private static (int, int)? ParseSize(string text)

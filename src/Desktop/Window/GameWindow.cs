@@ -4,6 +4,7 @@ using Content;
 using Desktop.Audio;
 using Desktop.Hosting;
 using Desktop.Input;
+using Desktop.Persistence;
 using Desktop.Rendering;
 using Engine.Audio;
 using Engine.UI;
@@ -26,6 +27,9 @@ internal sealed class GameWindow : IDisposable
     private readonly UiRenderer ui;
     private readonly SoundBank? sounds;
     private readonly PointerInput pointer = new();
+    private readonly KeyPresses keys = new();
+    private readonly ProgressKeeper? progress;
+    private bool levelGiven;
     private readonly string?[] fpsLabels = new string?[1000];
     private World world = null!;
     private ScriptPlayer? script;
@@ -48,12 +52,20 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(request.Width > 0 ? request.Width : 540, request.Height > 0 ? request.Height : 960, "Arcade");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (request.Width <= 0) FitToMonitor();
+        if (!MousePressHook.TryInstall()) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
 
         text = new TextCache();
         scene = new SceneRenderer(text);
         ui = new UiRenderer(text);
         // A screenshot needs no sound, and skipping the device keeps it quick and quiet.
         if (request.ScreenshotAt is null) sounds = new SoundBank();
+        if (request.KeepProgress)
+        {
+            progress = new ProgressKeeper(ProgressFile.DefaultPath(Environment.GetEnvironmentVariable) is { } path
+                ? new ProgressFile(path, Console.Error) : null, request.Fresh);
+            if (progress.Muted) sounds?.ToggleMute();
+        }
+        levelGiven = request.LevelGiven;
 
         if (request.Launch.Game is { } game) StartGame(game);
         else ShowPicker();
@@ -64,6 +76,7 @@ internal sealed class GameWindow : IDisposable
         if (request.ScreenshotAt is { } at) return RunForScreenshot(at, request.ScreenshotPath!);
         while (!quit && !Raylib.WindowShouldClose())
         {
+            keys.Collect();
             HandleKeys();
             Frame(Raylib.GetFrameTime(), capture: null);
         }
@@ -99,7 +112,7 @@ internal sealed class GameWindow : IDisposable
         world.Input.ScreenSize = WindowSize;
         script?.ApplyDue(world, world.Time.RealTime);
         autoplay?.BeforeFrame(world);
-        pointer.Poll(world.Input, seconds);
+        pointer.Poll(world.Input, keys, seconds);
         world.Tick(seconds);
 
         Raylib.BeginDrawing();
@@ -115,23 +128,31 @@ internal sealed class GameWindow : IDisposable
 
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (keys.Has(KeyboardKey.Escape))
         {
             if (inGame) ShowPicker();
             else quit = true;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) world.UI().MainButton?.Click();
-        if (Raylib.IsKeyPressed(KeyboardKey.P) && inGame) TogglePause();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
-        if (Raylib.IsKeyPressed(KeyboardKey.M)) sounds?.ToggleMute();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (keys.Has(KeyboardKey.Enter, KeyboardKey.KpEnter)) world.UI().MainButton?.Click();
+        if (keys.Has(KeyboardKey.P) && inGame) TogglePause();
+        if (keys.Has(KeyboardKey.F3)) showFps = !showFps;
+        if (keys.Has(KeyboardKey.M) && sounds is not null)
+        {
+            sounds.ToggleMute();
+            progress?.SetMuted(sounds.IsMuted);
+        }
+        if (keys.Has(KeyboardKey.F12))
             pendingShot = Path.GetFullPath(string.Create(CultureInfo.InvariantCulture, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
     }
 
     private void StartGame(IGameContent game)
     {
         world?.Shutdown();
-        world = GameSession.Start(game, request.Launch.Level, request.Launch.Seed);
+        // --level wins once; from then on each game goes on from the level it reached.
+        var level = progress is null || levelGiven ? request.Launch.Level : progress.LevelFor(game);
+        levelGiven = false;
+        world = GameSession.Start(game, level, request.Launch.Seed);
+        progress?.Attach(world, game, level);
         world.Input.ScreenSize = WindowSize;
         world.Sounds().Played += PlaySound;
         script = request.Script is { } events ? new ScriptPlayer(events, line => Console.WriteLine($"script: {line}")) : null;

@@ -14,4 +14,14 @@ internal sealed record WindowRequest(
     double? ScreenshotAt = null,
     string? ScreenshotPath = null,
     IReadOnlyList<ScriptEvent>? Script = null,
-    bool Autoplay = false);
+    bool Autoplay = false)
+{
+    /// <summary>Read the saved progress at start and save what is earned (play only).</summary>
+    public bool KeepProgress { get; init; }
+
+    /// <summary>Start over instead of reading the saved progress.</summary>
+    public bool Fresh { get; init; }
+
+    /// <summary>--level was given: it wins over the saved level for the first game started.</summary>
+    public bool LevelGiven { get; init; }
+}

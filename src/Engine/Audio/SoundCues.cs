@@ -14,6 +14,9 @@ public sealed class SoundCues : IWorldSystem
     public const string Boost = "boost";
     public const string Win = "win";
     public const string Lose = "lose";
+    public const string Engine = "engine";
+    public const string Splash = "splash";
+    public const string Switch = "switch";
 
     /// <summary>Raised for each request, with the effect's name.</summary>
     public event Action<string>? Played;

@@ -8,11 +8,15 @@ namespace Engine.Core;
 /// Subscribing appends (a pair may appear twice); unsubscribing removes the most recently
 /// added equal pair and ignores an absent one. A broadcast calls the subscribers present
 /// when it began, in order; changes made during it apply from the next broadcast.
+/// Anyone may subscribe and unsubscribe; only the holder of its <see cref="GameEventSource"/>
+/// can broadcast it.
 /// </summary>
 public sealed class GameEvent
 {
     private static readonly Action DoNothing = static () => { };
     private readonly List<Action> subscribers = [DoNothing];
+
+    internal GameEvent() { }
 
     /// <summary>Subscribers in call order, the do-nothing one first.</summary>
     public int Count => subscribers.Count;
@@ -47,7 +51,7 @@ public sealed class GameEvent
     }
 
     /// <summary>Calls, in order, every subscriber present now.</summary>
-    public void Broadcast()
+    internal void Broadcast()
     {
         var count = subscribers.Count;
         var snapshot = ArrayPool<Action>.Shared.Rent(count);

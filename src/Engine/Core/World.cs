@@ -19,6 +19,7 @@ public sealed class World
     private readonly List<ILateFrameSystem> lateSystems = [];
     private IUpdatable[] updateBuffer = [];
     private IPointerHandler[] pointerBuffer = [];
+    private bool startsDue;
 
     public World()
     {
@@ -133,7 +134,9 @@ public sealed class World
     {
         if (c is IUpdatable u) updatables.Add(u);
         if (c is IPointerHandler p) InsertByPriority(p);
-        if (!c.IsStarted) pendingStarts.Add(c);
+        if (c.IsStarted) return;
+        pendingStarts.Add(c);
+        startsDue = true;
     }
 
     internal void Unregister(Component c)
@@ -168,6 +171,9 @@ public sealed class World
 
     private void RunStarts()
     {
+        // Components of hidden level roots wait here unstarted; only an enable can make one due.
+        if (!startsDue) return;
+        startsDue = false;
         for (var i = 0; i < pendingStarts.Count; i++)
         {
             var c = pendingStarts[i];

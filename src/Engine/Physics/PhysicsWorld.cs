@@ -21,6 +21,12 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     /// <summary>Shapes closer than this still touch: a pair enters on contact and leaves only beyond it.</summary>
     internal const float ContactSlop = 0.02f;
 
+    /// <summary>A collider this close (units) to where its shape was built on its body has not moved on it.</summary>
+    private const float PositionTolerance = 1e-4f;
+
+    /// <summary>The same for its turn on its body: the length of the quaternion difference (about half the angle in radians).</summary>
+    private const float RotationTolerance = 1e-5f;
+
     private readonly Jitter2.World solver = new();
     private readonly uint[] layerMasks = new uint[32];
     private readonly List<RigidBody> bodies = [];
@@ -214,24 +220,46 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         var body = collider.Body;
         if (body != collider.BoundBody || collider.ShapeDirty || collider.Shape is null)
         {
-            Detach(collider);
-            Bind(collider);
+            Rebind(collider);
             return;
         }
         Placement(collider, body, out var position, out var rotation);
         var scale = collider.Transform.LossyScale;
-        if (position == collider.SyncedPosition && rotation == collider.SyncedRotation && scale == collider.SyncedScale) return;
-        if (body is null && scale == collider.SyncedScale && collider.StaticBody is { } staticBody && IsFinitePose(collider, position, rotation))
+        if (body is null)
         {
-            staticBody.Position = position.ToJ();
-            staticBody.Orientation = rotation.ToJ();
-            collider.SyncedPosition = position;
-            collider.SyncedRotation = rotation;
+            // A static collider's pose is read straight from its transform, so equal means unmoved.
+            if (scale != collider.SyncedScale || collider.StaticBody is not { } staticBody) Rebind(collider);
+            else if (position == collider.SyncedPosition && rotation == collider.SyncedRotation) return;
+            else if (IsFinitePose(collider, position, rotation))
+            {
+                staticBody.Position = position.ToJ();
+                staticBody.Orientation = rotation.ToJ();
+                collider.SyncedPosition = position;
+                collider.SyncedRotation = rotation;
+            }
+            else Rebind(collider);
             return;
         }
-        // A collider moved against its own body (or rescaled) gets a new shape.
+        // Against its body the pose is worked out afresh each step and wobbles in the last bits;
+        // only a real move (or rescale) earns a new shape.
+        if (scale == collider.SyncedScale && SamePlace(position, collider.SyncedPosition) && SameRotation(rotation, collider.SyncedRotation)) return;
+        Rebind(collider);
+    }
+
+    private void Rebind(Collider collider)
+    {
         Detach(collider);
         Bind(collider);
+    }
+
+    private static bool SamePlace(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= PositionTolerance * PositionTolerance;
+
+    private static bool SameRotation(Quaternion a, Quaternion b)
+    {
+        // q and -q are the same turn.
+        var dot = Quaternion.Dot(a, b);
+        var d = dot < 0 ? a + b : a - b;
+        return d.LengthSquared() <= RotationTolerance * RotationTolerance;
     }
 
     /// <summary>Where the collider's volume sits: in the world when static, else relative to its body.</summary>

@@ -23,6 +23,14 @@ public sealed class RigidBody : Component
     private Vector3 pendingAngularVelocity;
     private Vector3 pendingTorqueImpulse;
 
+    /// <summary>Units (or radians) per second by which a kinematic body's velocity may differ from the wanted one.</summary>
+    private const float VelocityTolerance = 1e-3f;
+
+    /// <summary>The solver's pose last written back; NaN never equals one, so the next step writes.</summary>
+    private static readonly Vector3 Unsolved = new(float.NaN);
+    private Vector3 solvedPosition = Unsolved;
+    private Quaternion solvedRotation;
+
     public float Mass
     {
         get => mass;
@@ -45,6 +53,7 @@ public sealed class RigidBody : Component
             isKinematic = value;
             if (Handle is not { } h) return;
             h.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            h.EnableCcd = !value;
             if (!value)
             {
                 // Freed bodies start at rest from wherever their transform has them.
@@ -126,7 +135,9 @@ public sealed class RigidBody : Component
         var h = solver.CreateRigidBody();
         h.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         h.AffectedByGravity = useGravity;
-        h.EnableCcd = true;
+        // The solver sweeps free bodies only: a kinematic one goes where its transform says, and the
+        // engine sweeps it against what the solver does not pair.
+        h.EnableCcd = !isKinematic;
         h.Damping = (0f, 0.001f);
         var position = Transform.Position;
         var rotation = Transform.Rotation;
@@ -136,6 +147,7 @@ public sealed class RigidBody : Component
         WrittenRotation = rotation;
         h.Tag = this;
         Handle = h;
+        solvedPosition = Unsolved;
         UpdateMass();
         h.Velocity = pendingVelocity.ToJ();
         h.AngularVelocity = pendingAngularVelocity.ToJ();
@@ -183,20 +195,25 @@ public sealed class RigidBody : Component
             if (delta.Length() > teleportDistance)
             {
                 h.Position = position.ToJ();
-                h.Velocity = JVector.Zero;
+                SetVelocity(h, Vector3.Zero);
             }
             else
             {
-                h.Velocity = (delta / dt).ToJ();
+                SetVelocity(h, delta / dt);
                 StepDisplacement = delta;
             }
-            h.AngularVelocity = AngularVelocityTowards(h.Orientation.ToNumerics(), rotation, dt, out var turnAtOnce).ToJ();
+            var turn = AngularVelocityTowards(h.Orientation.ToNumerics(), rotation, dt, out var turnAtOnce);
+            if (Changed(h.AngularVelocity.ToNumerics(), turn)) h.AngularVelocity = turn.ToJ();
             if (turnAtOnce) h.Orientation = rotation.ToJ();
             return;
         }
 
-        if (PlaceFromTransform || position != WrittenPosition) h.Position = position.ToJ();
-        if (PlaceFromTransform || rotation != WrittenRotation) h.Orientation = rotation.ToJ();
+        var place = PlaceFromTransform || position != WrittenPosition;
+        var reorient = PlaceFromTransform || rotation != WrittenRotation;
+        if (place) h.Position = position.ToJ();
+        if (reorient) h.Orientation = rotation.ToJ();
+        // Placed by code: whatever the solver makes of it goes back to the transform.
+        if (place || reorient) solvedPosition = Unsolved;
         PlaceFromTransform = false;
     }
 
@@ -204,11 +221,29 @@ public sealed class RigidBody : Component
     internal void WriteTransform()
     {
         if (isKinematic || Handle is not { } h) return;
-        Transform.Position = h.Position.ToNumerics();
-        if (!freezeRotation) Transform.Rotation = h.Orientation.ToNumerics();
+        var position = h.Position.ToNumerics();
+        var rotation = h.Orientation.ToNumerics();
+        // A body the solver left where it was leaves its transform (and the subtree's cached placements) alone.
+        if (position == solvedPosition && (freezeRotation || rotation == solvedRotation)) return;
+        solvedPosition = position;
+        solvedRotation = rotation;
+        Transform.Position = position;
+        if (!freezeRotation) Transform.Rotation = rotation;
         WrittenPosition = Transform.Position;
         WrittenRotation = Transform.Rotation;
     }
+
+    private static void SetVelocity(Jitter2.Dynamics.RigidBody h, Vector3 velocity)
+    {
+        if (Changed(h.Velocity.ToNumerics(), velocity)) h.Velocity = velocity.ToJ();
+    }
+
+    /// <summary>
+    /// The solver re-indexes a body on every velocity write, and a kinematic body's velocity, worked
+    /// out afresh each step, wobbles in its last bits; a drift this small is made up next step anyway.
+    /// </summary>
+    private static bool Changed(Vector3 current, Vector3 wanted) =>
+        Vector3.DistanceSquared(current, wanted) > VelocityTolerance * VelocityTolerance || (wanted == Vector3.Zero && current != Vector3.Zero);
 
     private static Vector3 AngularVelocityTowards(Quaternion from, Quaternion to, float dt, out bool turnAtOnce)
     {

@@ -12,14 +12,24 @@ public sealed class GameManager : Component
 
     public static GameManager? Instance;
 
-    public GameEvent OnPlayerCollision { get; } = new();
-    public GameEvent OnPlayerCollisionEnd { get; } = new();
-    public GameEvent OnNewLevel { get; } = new();
-    public GameEvent OnLevelStart { get; } = new();
-    public GameEvent OnLevelFinished { get; } = new();
-    public GameEvent OnLevelFailed { get; } = new();
-    public GameEvent OnCollect { get; } = new();
-    public GameEvent OnDrop { get; } = new();
+    // Kept private: components subscribe to the events, only the hub broadcasts them.
+    private readonly GameEventSource playerCollision = new();
+    private readonly GameEventSource playerCollisionEnd = new();
+    private readonly GameEventSource newLevel = new();
+    private readonly GameEventSource levelStart = new();
+    private readonly GameEventSource levelFinished = new();
+    private readonly GameEventSource levelFailed = new();
+    private readonly GameEventSource collect = new();
+    private readonly GameEventSource drop = new();
+
+    public GameEvent OnPlayerCollision => playerCollision.Event;
+    public GameEvent OnPlayerCollisionEnd => playerCollisionEnd.Event;
+    public GameEvent OnNewLevel => newLevel.Event;
+    public GameEvent OnLevelStart => levelStart.Event;
+    public GameEvent OnLevelFinished => levelFinished.Event;
+    public GameEvent OnLevelFailed => levelFailed.Event;
+    public GameEvent OnCollect => collect.Event;
+    public GameEvent OnDrop => drop.Event;
 
     public bool isGaming;
     public int LevelIndex;
@@ -35,39 +45,39 @@ public sealed class GameManager : Component
 
     protected override void OnStart() => World.Analytics().Initialize();
 
-    public void BC_NewLevel() => OnNewLevel.Broadcast();
+    public void BC_NewLevel() => newLevel.Broadcast();
 
     public void BC_LevelStart()
     {
         isGaming = true;
-        OnLevelStart.Broadcast();
+        levelStart.Broadcast();
     }
 
     public void BC_LevelFinished()
     {
         if (!isGaming) return;
         isGaming = false;
-        OnLevelFinished.Broadcast();
+        levelFinished.Broadcast();
     }
 
     public void BC_LevelFailed()
     {
         if (!isGaming) return;
         isGaming = false;
-        OnLevelFailed.Broadcast();
+        levelFailed.Broadcast();
     }
 
-    public void BC_Collect() => OnCollect.Broadcast();
+    public void BC_Collect() => collect.Broadcast();
 
     public void BC_Drop()
     {
         World.Log.Write("Drop!");
-        OnDrop.Broadcast();
+        drop.Broadcast();
     }
 
-    public void BC_PlayerCollision() => OnPlayerCollision.Broadcast();
+    public void BC_PlayerCollision() => playerCollision.Broadcast();
 
-    public void BC_PlayerCollisionEnd() => OnPlayerCollisionEnd.Broadcast();
+    public void BC_PlayerCollisionEnd() => playerCollisionEnd.Broadcast();
 
     /// <summary>Throws the level scene away and loads it afresh; it starts its next level by itself.</summary>
     public void ResetLevel()

@@ -10,12 +10,20 @@ public sealed class GameManager : Component
 
     public static GameManager? Instance;
 
-    public GameEvent OnPlayerCollision { get; } = new();
-    public GameEvent OnPlayerCollisionEnd { get; } = new();
-    public GameEvent OnNewLevel { get; } = new();
-    public GameEvent OnLevelStart { get; } = new();
-    public GameEvent OnLevelFinished { get; } = new();
-    public GameEvent OnLevelFailed { get; } = new();
+    // Kept private: components subscribe to the events, only the hub broadcasts them.
+    private readonly GameEventSource playerCollision = new();
+    private readonly GameEventSource playerCollisionEnd = new();
+    private readonly GameEventSource newLevel = new();
+    private readonly GameEventSource levelStart = new();
+    private readonly GameEventSource levelFinished = new();
+    private readonly GameEventSource levelFailed = new();
+
+    public GameEvent OnPlayerCollision => playerCollision.Event;
+    public GameEvent OnPlayerCollisionEnd => playerCollisionEnd.Event;
+    public GameEvent OnNewLevel => newLevel.Event;
+    public GameEvent OnLevelStart => levelStart.Event;
+    public GameEvent OnLevelFinished => levelFinished.Event;
+    public GameEvent OnLevelFailed => levelFailed.Event;
 
     public bool isGaming;
     public SceneObject? ConfettiGroup;
@@ -33,21 +41,21 @@ public sealed class GameManager : Component
 
     public void BC_NewLevel()
     {
-        OnNewLevel.Broadcast();
+        newLevel.Broadcast();
         ConfettiGroup?.SetActive(false);
     }
 
     public void BC_LevelStart()
     {
         isGaming = true;
-        OnLevelStart.Broadcast();
+        levelStart.Broadcast();
     }
 
     public void BC_LevelFinished()
     {
         if (!isGaming) return;
         isGaming = false;
-        OnLevelFinished.Broadcast();
+        levelFinished.Broadcast();
         ConfettiGroup?.SetActive(true);
     }
 
@@ -55,12 +63,12 @@ public sealed class GameManager : Component
     {
         if (!isGaming) return;
         isGaming = false;
-        OnLevelFailed.Broadcast();
+        levelFailed.Broadcast();
     }
 
-    public void BC_PlayerCollision() => OnPlayerCollision.Broadcast();
+    public void BC_PlayerCollision() => playerCollision.Broadcast();
 
-    public void BC_PlayerCollisionEnd() => OnPlayerCollisionEnd.Broadcast();
+    public void BC_PlayerCollisionEnd() => playerCollisionEnd.Broadcast();
 
     /// <summary>Throws the level scene away and loads it afresh; its rotation starts again at the first level.</summary>
     public void ResetLevel()

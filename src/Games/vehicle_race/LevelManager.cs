@@ -12,12 +12,15 @@ public sealed class LevelManager : Component
     public List<LevelConifg> _LevelConfigs = [];
     private int CurLevelIndex;
 
-    /// <summary>What is wrong with this rotation's content, or null when it can run.</summary>
+    /// <summary>
+    /// What is wrong with this rotation's content, or null when it can run. Readable while its
+    /// scene is still being built, so a scene builder can refuse the content with this message.
+    /// </summary>
     public string? ContentFault => _LevelConfigs.Count == 0
         ? $"LevelManager on '{Owner.Name}': _LevelConfigs is empty; list the level roots in play order."
         : null;
 
-    // Reloading cannot mend an empty list, so it is reported once per load and never reloaded.
+    // Reloading cannot fix an empty list, so it is reported once per load and never reloaded.
     protected override void OnCreate()
     {
         if (ContentFault is { } fault) World.Log.Write(fault);

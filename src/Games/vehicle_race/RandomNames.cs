@@ -8,7 +8,10 @@ public sealed class RandomNames : Component
     public WorldText? Text;
     public List<string> Names = [];
 
-    /// <summary>What is wrong with this tag's content, or null when it can draw.</summary>
+    /// <summary>
+    /// What is wrong with this tag's content, or null when it can draw. Readable while its scene
+    /// is still being built, so a scene builder can refuse the content with this message.
+    /// </summary>
     public string? ContentFault => Names.Count == 0
         ? $"RandomNames on '{Owner.Name}': Names is empty; give the tag at least one name."
         : null;

@@ -22,16 +22,17 @@ public class GameEventTests
     [Fact]
     public void Broadcast_to_nobody_does_nothing()
     {
-        var e = new GameEvent();
-        e.Broadcast();
-        Assert.Equal(1, e.Count);
+        var source = new GameEventSource();
+        source.Broadcast();
+        Assert.Equal(1, source.Event.Count);
     }
 
     [Fact]
     public void Unsubscribe_removes_the_most_recent_equal_pair_and_ignores_an_absent_one()
     {
         var calls = new List<string>();
-        var e = new GameEvent();
+        var source = new GameEventSource();
+        var e = source.Event;
         Action a = () => calls.Add("a");
         Action b = () => calls.Add("b");
         e.Subscribe(a);
@@ -40,7 +41,7 @@ public class GameEventTests
 
         e.Unsubscribe(a);
         e.Unsubscribe(() => calls.Add("never subscribed"));
-        e.Broadcast();
+        source.Broadcast();
 
         Assert.Equal(["a", "b"], calls);
         Assert.Equal(3, e.Count);
@@ -50,7 +51,8 @@ public class GameEventTests
     public void Component_disabled_by_an_earlier_subscriber_still_hears_the_broadcast_and_one_enabled_during_it_does_not()
     {
         var log = new List<string>();
-        var hub = new GameEvent();
+        var source = new GameEventSource();
+        var hub = source.Event;
         Listener first = null!, second = null!, late = null!;
         var world = TestHost.Boot(s =>
         {
@@ -66,12 +68,12 @@ public class GameEventTests
             late.Owner.SetActive(true);
         };
 
-        hub.Broadcast();
+        source.Broadcast();
         Assert.Equal(["first", "second"], log);
 
         log.Clear();
         first.OnHeard = null;
-        hub.Broadcast();
+        source.Broadcast();
         Assert.Equal(["first", "late"], log);
         Assert.NotNull(world);
     }
@@ -79,15 +81,25 @@ public class GameEventTests
     [Fact]
     public void Component_enabled_disabled_and_enabled_again_is_subscribed_once()
     {
-        var hub = new GameEvent();
+        var source = new GameEventSource();
+        var hub = source.Event;
         Listener listener = null!;
         TestHost.Boot(s => listener = s.Add(new SceneObject("l")).AddComponent(new Listener { Event = hub }));
 
         listener.Enabled = false;
         listener.Enabled = true;
-        hub.Broadcast();
+        source.Broadcast();
 
         Assert.Equal(1, hub.CountOf(listener.Heard));
         Assert.Equal(["l"], listener.Log);
+    }
+
+    [Fact]
+    public void Only_the_source_can_broadcast_an_event()
+    {
+        const System.Reflection.BindingFlags Visible = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance;
+
+        Assert.DoesNotContain(typeof(GameEvent).GetMethods(Visible), m => m.Name == nameof(GameEventSource.Broadcast));
+        Assert.Empty(typeof(GameEvent).GetConstructors(Visible));
     }
 }

@@ -85,11 +85,18 @@ internal static class Kit
     }
 
     /// <summary>A trigger box across every track at <paramref name="z"/>, carrying <paramref name="marker"/>.</summary>
-    public static SceneObject Across<T>(SceneObject root, string name, float z, T marker) where T : Component
+    public static SceneObject Across<T>(SceneObject root, string name, float z, T marker) where T : Component =>
+        Trigger(root, name, new Vector3(0, 0.5f, z), new Vector3(30, 2, 1), marker);
+
+    /// <summary>A trigger box on the one track that starts at <paramref name="x"/>, at <paramref name="z"/>.</summary>
+    public static SceneObject OnTrack<T>(SceneObject root, string name, float x, float z, T marker) where T : Component =>
+        Trigger(root, name, new Vector3(x, 0.5f, z), new Vector3(1.5f, 2, 1), marker);
+
+    private static SceneObject Trigger<T>(SceneObject root, string name, Vector3 center, Vector3 size, T marker) where T : Component
     {
         var obj = root.Add(new SceneObject(name));
-        obj.Transform.LocalPosition = new Vector3(0, 0.5f, z);
-        obj.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(30, 2, 1) });
+        obj.Transform.LocalPosition = center;
+        obj.AddComponent(new BoxCollider { IsTrigger = true, Size = size });
         obj.AddComponent(marker);
         return obj;
     }

@@ -109,11 +109,21 @@ public class LevelRotationTests
     }
 
     [Fact]
-    public void A_filled_level_list_has_no_content_fault()
+    public void A_filled_level_list_loads_without_a_report()
     {
         var stage = Stage.Start(Stage.Levels(1));
 
         Assert.Null(stage.Find<LevelManager>("Rotation").ContentFault);
         Assert.Empty(stage.World.Log.Lines);
+    }
+
+    [Fact]
+    public void The_fault_can_be_read_while_a_scene_is_being_built_before_any_world_runs_it()
+    {
+        var rotation = new SceneObject("Rotation").AddComponent(new LevelManager());
+
+        Assert.Equal("LevelManager on 'Rotation': _LevelConfigs is empty; list the level roots in play order.", rotation.ContentFault);
+        rotation._LevelConfigs.Add(new SceneObject("Level0").AddComponent<LevelConifg>());
+        Assert.Null(rotation.ContentFault);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.UI;
 using Prototype7;
 
@@ -95,7 +96,7 @@ internal sealed class Stage
     public static Action<Scene> Levels(int roots, Action<Scene, SceneObject[]>? fill = null) => scene =>
     {
         var platform = scene.Add(new SceneObject("EndPlatform"));
-        platform.Transform.Position = new System.Numerics.Vector3(3, -4, 50);
+        platform.Transform.Position = new Vector3(3, -4, 50);
         var manager = new LevelManager { EndPlatformGP = platform.Transform };
         var levels = new SceneObject[roots];
         for (var i = 0; i < roots; i++)

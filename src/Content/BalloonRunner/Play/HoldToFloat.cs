@@ -5,25 +5,40 @@ namespace Content.BalloonRunner.Play;
 
 /// <summary>
 /// The play area's finger: a press anywhere that is not a button floats the player's runner,
-/// lifting the finger drops it. The float control's guards make repeats harmless.
+/// lifting the finger drops it. While the finger stays down it keeps asking to float, so a
+/// hold begun before the runner has stock floats as soon as stock arrives; the float
+/// control's guards make the repeats harmless.
 /// </summary>
-public sealed class HoldToFloat : Component, IPointerHandler
+public sealed class HoldToFloat : Component, IPointerHandler, IUpdatable
 {
     private readonly PlayerFinder player = new();
+    private readonly HashSet<int> fingersDown = [];
+
+    /// <summary>A finger (or the hold key) is down on the play area.</summary>
+    public bool IsHeld => fingersDown.Count > 0;
 
     public bool OnPointer(in PointerEvent e)
     {
-        if (player.Find(World)?.GetComponent<FloatControl>() is not { } control) return false;
         switch (e.Action)
         {
             case PointerAction.Press:
-                control.HeldToFloat();
+                fingersDown.Add(e.PointerId);
+                Control()?.HeldToFloat();
                 return true;
             case PointerAction.Release:
-                control.ReleaseToDrop();
+                // A release of a finger that went down on a button is not ours.
+                if (!fingersDown.Remove(e.PointerId)) return false;
+                if (!IsHeld) Control()?.ReleaseToDrop();
                 return true;
             default:
                 return false;
         }
     }
+
+    public void Update()
+    {
+        if (IsHeld) Control()?.HeldToFloat();
+    }
+
+    private FloatControl? Control() => player.Find(World)?.GetComponent<FloatControl>();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.BalloonRunner.Animation;
+using Content.BalloonRunner.Play;
 using Content.BalloonRunner.Templates;
 using Content.BalloonRunner.View;
 using Content.Shared;
@@ -33,6 +34,7 @@ public static class RunnerBuilder
     {
         var rig = Build(PlayerName, bodyColor, withSensors: false);
         rig.Root.Tag = PlayerTag;
+        rig.Root.AddComponent<PlayerMoments>();
         return rig;
     }
 

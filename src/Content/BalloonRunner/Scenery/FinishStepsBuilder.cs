@@ -19,9 +19,7 @@ public static class FinishStepsBuilder
     public const string LabelName = "Label";
     public const string WinEffectName = "WinFX";
 
-    private static readonly Color[] Colors = [Palette.Sunshine, Palette.Tangerine, Palette.Cherry, Palette.Bubblegum, Palette.Grape, Palette.Ocean];
-
-    public static IReadOnlyList<SceneObject> Build(SceneObject level, LevelLayout layout)
+    public static IReadOnlyList<SceneObject> Build(SceneObject level, LevelLayout layout, LevelLook look)
     {
         var group = Shapes.Group(level, "Steps");
         var trim = BalloonMaterials.Paint(Palette.Snow);
@@ -37,7 +35,7 @@ public static class FinishStepsBuilder
             var label = Shapes.Group(step, LabelName, new Vector3(0f, entry.Height / 2f + 0.5f, -entry.Depth / 2f + 0.5f));
             label.AddComponent(new WorldText { Text = "x" + entry.Id.ToString(CultureInfo.InvariantCulture), Size = 1f, Color = Palette.Snow });
 
-            Shapes.Box(step, "Block", BalloonMaterials.Paint(Colors[i % Colors.Length]), Vector3.Zero, size);
+            Shapes.Box(step, "Block", BalloonMaterials.Paint(look.Steps[i % look.Steps.Count]), Vector3.Zero, size);
             Shapes.Box(step, "Edge", trim, new Vector3(0f, entry.Height / 2f - 0.04f, -entry.Depth / 2f), new Vector3(layout.Width + 0.02f, 0.1f, 0.1f));
 
             var confetti = step.Add(WinEffectTemplate.Template.Build());

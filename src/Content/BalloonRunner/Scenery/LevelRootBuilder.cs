@@ -1,8 +1,10 @@
+using System.Numerics;
 using Content.BalloonRunner.Layout;
 using Content.BalloonRunner.Runner;
 using Content.Shared;
 using Engine.Splines;
 using Prototype6;
+using Quillbrook;
 
 namespace Content.BalloonRunner.Scenery;
 
@@ -19,16 +21,25 @@ public static class LevelRootBuilder
         var root = new SceneObject($"Level {number}");
         root.AddComponent(new LevelConifg { EndPlatformHeight = layout.EndPlatform.Height });
         root.AddComponent(new LevelInfo { Layout = layout });
-        var road = RoadBuilder.Build(root, layout);
-        SideDecorBuilder.Build(root, layout, number);
-        var walls = ObstacleBuilder.Walls(root, layout);
+        var look = LevelLooks.All[(number - 1) % LevelLooks.All.Count];
+        // Shown with its level, so each level brings its own sky.
+        root.AddComponent(new SkyColor
+        {
+            Skybox1 = look.Sky, SkyColor1 = look.Fog, Skybox2 = look.Sky, SkyColor2 = look.Fog, Skybox3 = look.Sky, SkyColor3 = look.Fog,
+        });
+        var road = RoadBuilder.Build(root, layout, look);
+        SideDecorBuilder.Build(root, layout, look, number);
+        var walls = ObstacleBuilder.Walls(root, layout, look);
         var bars = ObstacleBuilder.Bars(root, layout);
         var trees = TreeBuilder.Build(root, layout);
-        var steps = FinishStepsBuilder.Build(root, layout);
+        var steps = FinishStepsBuilder.Build(root, layout, look);
         var platform = EndPlatformBuilder.Build(root, layout);
         var tracks = TrackBuilder.Build(root, layout);
         var runners = Runners(root, layout, tracks);
         var crown = CrownBuilder.Build(root);
+        // Over the player from the start, where the first pass of the crown puts it anyway.
+        crown.SetParent(runners[0].Root, keepWorldPlacement: false);
+        crown.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
         // The player first: at the start everyone stands at 0 and the crown goes to the first entry.
         root.AddComponent(new CrownManager { PlayerRoots = [.. runners.Select(r => r.Root.Transform)], Crown = crown.Transform });
         return new LevelRoot(root, road, walls, bars, trees, steps, platform, tracks, runners, crown);

@@ -8,17 +8,17 @@ using Prototype6;
 namespace Content.BalloonRunner.Scenery;
 
 /// <summary>
-/// The dangers of a level: walls standing on the road, red with white stripes and a yellow
+/// The dangers of a level: walls standing on the road, striped in the look's colours with a yellow
 /// cap, and overhead bars striped yellow and dark between two posts. Each is one object whose
 /// box collider is exactly the designed box; the look hangs under it.
 /// </summary>
 public static class ObstacleBuilder
 {
-    public static IReadOnlyList<SceneObject> Walls(SceneObject level, LevelLayout layout)
+    public static IReadOnlyList<SceneObject> Walls(SceneObject level, LevelLayout layout, LevelLook look)
     {
         var group = Shapes.Group(level, "Walls");
-        var red = BalloonMaterials.Paint(Palette.Cherry);
-        var white = BalloonMaterials.Paint(Palette.Snow);
+        var red = BalloonMaterials.Paint(look.Wall);
+        var white = BalloonMaterials.Paint(look.WallStripe);
         var cap = BalloonMaterials.Paint(Palette.Sunshine);
         var walls = new List<SceneObject>();
         for (var i = 0; i < layout.Obstacles.Count; i++)

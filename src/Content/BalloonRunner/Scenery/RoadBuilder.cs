@@ -22,7 +22,7 @@ public static class RoadBuilder
     private const int Lanes = 4;
 
     /// <summary>Adds the ground under <paramref name="level"/> and returns the road object, the one runners land on.</summary>
-    public static SceneObject Build(SceneObject level, LevelLayout layout)
+    public static SceneObject Build(SceneObject level, LevelLayout layout, LevelLook look)
     {
         var ground = Shapes.Group(level, "Ground");
         var start = -RunUp;
@@ -35,7 +35,7 @@ public static class RoadBuilder
         road.AddComponent<Ground>();
 
         // Far wider than the view, slightly under the road so the two never flicker.
-        Shapes.Box(ground, "Grass", BalloonMaterials.Paint(Palette.Leaf), new Vector3(0f, -0.56f, middle + 40f), new Vector3(260f, 1f, length + 160f));
+        Shapes.Box(ground, "Grass", BalloonMaterials.Paint(look.Ground), new Vector3(0f, -0.56f, middle + 40f), new Vector3(260f, 1f, length + 160f));
 
         var line = BalloonMaterials.Paint(Palette.Snow);
         for (var lane = 1; lane < Lanes; lane++)

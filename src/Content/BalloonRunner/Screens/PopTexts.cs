@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Shared.Screens;
 using Engine.Rendering;
 using Engine.UI;
 using Prototype6;

@@ -1,18 +1,14 @@
 using System.Numerics;
 using Content.BalloonRunner.Play;
+using Content.Shared.Screens;
 using Engine.Rendering;
 using Engine.UI;
 using Prototype6;
-using Quillbrook;
 
 namespace Content.BalloonRunner.Screens;
 
-/// <summary>What the shell scene is built from: the level titles and the three sky settings it cycles.</summary>
-public sealed record ShellSettings(
-    IReadOnlyList<string> LevelTitles,
-    int StartLevelIndex,
-    IReadOnlyList<(Material Sky, Color Fog)> Skies,
-    RunReport Report);
+/// <summary>What the shell scene is built from: the level titles and where the run report goes.</summary>
+public sealed record ShellSettings(IReadOnlyList<string> LevelTitles, int StartLevelIndex, RunReport Report);
 
 /// <summary>
 /// The balloon runner's shell scene: the hub first (so it holds <c>Instance</c> before anything
@@ -29,37 +25,32 @@ public static class ShellScene
         canvas.AddComponent<Canvas>();
         var main = MainScreen(canvas, settings, hub);
         var gaming = GamingScreen(canvas, settings);
-        var final = ResultScreen(canvas, "FinalPanel", "LEVEL COMPLETE!", 64f, "Well floated!", ScreenKit.Gold, "NEXT", ScreenKit.Green, hub);
-        var failed = ResultScreen(canvas, "FailedPanel", "OOPS!", 96f, "Float over the walls", ScreenKit.Pink, "RETRY", ScreenKit.Orange, hub);
+        var final = FinalScreen(canvas, settings, hub);
+        var failed = FailedScreen(canvas, hub);
         foreach (var screen in new[] { gaming, final, failed }) screen.SetActive(false);
         canvas.AddComponent(new UIManager { MainPanel = main, GamingPanel = gaming, FinalPanel = final, FailedPanel = failed });
 
         scene.Add(new SceneObject("PlayArea")).AddComponent<HoldToFloat>();
         scene.Add(new SceneObject("Reporter")).AddComponent(new HubReporter { Report = settings.Report });
         scene.Add(new SceneObject("Sounds")).AddComponent<HubSounds>();
+        scene.Add(new SceneObject("Progress")).AddComponent(new ProgressKeeper { LevelCount = settings.LevelTitles.Count });
     }
 
     private static SceneObject MainScreen(SceneObject canvas, ShellSettings settings, GameManager hub)
     {
         var screen = ScreenKit.Layer(canvas, "MainPanel");
-        var badge = RectTransform.CreateElement(screen, "Badge", new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(560f, 210f));
-        badge.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 56f });
-        var number = ScreenKit.Label(badge, "Number", "LEVEL 1", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), 84f, ScreenKit.Ink, 540f);
-        var title = ScreenKit.Label(badge, "Title", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -52f), 40f, ScreenKit.Orange, 540f);
+        // High in the sky, clear of the road and the finish gate far down it.
+        var badge = RectTransform.CreateElement(screen, "Badge", new Vector2(0.5f, 1f), new Vector2(0f, -135f), new Vector2(520f, 170f));
+        badge.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 50f });
+        var number = ScreenKit.Label(badge, "Number", "LEVEL 1", new Vector2(0.5f, 0.5f), new Vector2(0f, 24f), 72f, ScreenKit.Ink, 500f);
+        var title = ScreenKit.Label(badge, "Title", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -46f), 36f, ScreenKit.Orange, 500f);
         screen.AddComponent(new LevelLabel { Number = number, Title = title, Titles = settings.LevelTitles });
 
-        ScreenKit.Pill(screen, "Hint", "HOLD TO FLOAT  -  LET GO TO DROP", new Vector2(0.5f, 0f), new Vector2(0f, 290f),
+        // Between the runners' feet and the button, so it crosses nobody.
+        ScreenKit.Pill(screen, "Hint", "HOLD TO FLOAT  -  LET GO TO DROP", new Vector2(0.5f, 0f), new Vector2(0f, 285f),
             new Vector2(620f, 70f), ScreenKit.Shade, Color.White, 32f);
         ScreenKit.MainButton(screen, "Play", "PLAY", ScreenKit.Orange, hub.BC_LevelStart);
 
-        // The main screen shows once per level, so the sky moves on with every level.
-        var (sky1, fog1) = settings.Skies[0];
-        var (sky2, fog2) = settings.Skies[1 % settings.Skies.Count];
-        var (sky3, fog3) = settings.Skies[2 % settings.Skies.Count];
-        screen.AddComponent(new SkyColor
-        {
-            Skybox1 = sky1, SkyColor1 = fog1, Skybox2 = sky2, SkyColor2 = fog2, Skybox3 = sky3, SkyColor3 = fog3,
-        });
         return screen;
     }
 
@@ -83,14 +74,31 @@ public static class ShellScene
         return screen;
     }
 
-    private static SceneObject ResultScreen(SceneObject canvas, string name, string headline, float headlineSize, string line, Color headlineColor,
-        string button, Color buttonColor, GameManager hub)
+    // Bright, with the reward in a card high above the runner, who stands on his step in the middle.
+    private static SceneObject FinalScreen(SceneObject canvas, ShellSettings settings, GameManager hub)
     {
-        var screen = ScreenKit.Layer(canvas, name);
-        ScreenKit.Backdrop(screen);
-        ScreenKit.Label(screen, "Headline", headline, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), headlineSize, headlineColor);
-        ScreenKit.Label(screen, "Line", line, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), 42f, Color.White);
-        ScreenKit.MainButton(screen, button, button, buttonColor, hub.ResetLevel);
+        var screen = ScreenKit.Layer(canvas, "FinalPanel");
+        var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(600f, 330f));
+        card.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 60f });
+        var headline = ScreenKit.Label(card, "Headline", "LEVEL COMPLETE!", new Vector2(0.5f, 1f), new Vector2(0f, -62f), 54f, ScreenKit.Orange, 580f);
+        var step = ScreenKit.Label(card, "Step", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), 96f, ScreenKit.Pink, 580f);
+        var score = ScreenKit.Label(card, "Score", "", new Vector2(0.25f, 0f), new Vector2(20f, 56f), 40f, ScreenKit.Ink, 290f);
+        var best = ScreenKit.Label(card, "Best", "", new Vector2(0.75f, 0f), new Vector2(-20f, 56f), 40f, ScreenKit.Green, 290f);
+        screen.AddComponent(new ResultCard
+        {
+            LevelCount = settings.LevelTitles.Count, HeadlineText = headline, StepText = step, ScoreText = score, BestText = best,
+        });
+        ScreenKit.MainButton(screen, "NEXT", "NEXT", ScreenKit.Green, hub.ResetLevel);
+        return screen;
+    }
+
+    // Nothing over the middle: the camera shows the crash there.
+    private static SceneObject FailedScreen(SceneObject canvas, GameManager hub)
+    {
+        var screen = ScreenKit.Layer(canvas, "FailedPanel");
+        ScreenKit.Pill(screen, "Headline", "OOPS!", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(420f, 150f), ScreenKit.Pink, Color.White, 96f);
+        ScreenKit.Pill(screen, "Line", "Float over the walls", new Vector2(0.5f, 1f), new Vector2(0f, -265f), new Vector2(520f, 70f), ScreenKit.Shade, Color.White, 38f);
+        ScreenKit.MainButton(screen, "RETRY", "RETRY", ScreenKit.Orange, hub.ResetLevel);
         return screen;
     }
 }

@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Content.BalloonRunner.Screens;
+namespace Content.Shared.Screens;
 
-/// <summary>Building blocks of the balloon runner's screens: full-screen layers, pills, labels and big buttons.</summary>
-internal static class ScreenKit
+/// <summary>Building blocks of both games' screens: full-screen layers, pills, labels and big buttons.</summary>
+public static class ScreenKit
 {
     public static readonly Color Ink = new(0.13f, 0.11f, 0.25f);
     public static readonly Color Shade = new(0.08f, 0.05f, 0.20f, 0.55f);
@@ -22,11 +22,6 @@ internal static class ScreenKit
         obj.AddComponent<RectTransform>().Stretch();
         return obj;
     }
-
-    /// <summary>A full-screen translucent backdrop that dims the level behind a result.</summary>
-    public static void Backdrop(SceneObject layer) =>
-        layer.Add(new SceneObject("Backdrop")).AddComponent<RectTransform>().Stretch().Owner
-            .AddComponent(new Panel { Color = Shade });
 
     public static ScreenText Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position,
         float fontSize, Color color, float width = 680f)

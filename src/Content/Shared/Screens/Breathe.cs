@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Tweens;
 
-namespace Content.BalloonRunner.Screens;
+namespace Content.Shared.Screens;
 
 /// <summary>Gently grows and shrinks its object while shown, to draw the eye to a button.</summary>
 public sealed class Breathe : Component

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Content.VehicleRace.Effects;
+
+/// <summary>
+/// Confetti over the whole screen: each child flake falls from above the top edge, swaying and
+/// flipping, and starts again at the top until <see cref="Duration"/> has passed since the
+/// group was shown; then the last flakes fall out of sight.
+/// </summary>
+public sealed class ConfettiRain : Component, IUpdatable
+{
+    public float Duration = 3f;
+
+    /// <summary>Fall speed range, in reference units per second.</summary>
+    public float MinFall = 380f;
+    public float MaxFall = 720f;
+
+    private readonly List<(RectTransform Rect, float Fall, float Phase)> flakes = [];
+    private float shownFor;
+
+    protected override void OnEnable()
+    {
+        shownFor = 0f;
+        flakes.Clear();
+        var random = World.Random;
+        foreach (var child in Owner.Children)
+        {
+            if (child.GetComponent<RectTransform>() is not { } rect) continue;
+            rect.AnchoredPosition = new Vector2(random.Range(-380f, 380f), random.Range(40f, 1500f));
+            flakes.Add((rect, random.Range(MinFall, MaxFall), random.Range(0f, MathF.Tau)));
+        }
+    }
+
+    public void Update()
+    {
+        var dt = World.Time.DeltaTime;
+        shownFor += dt;
+        for (var i = 0; i < flakes.Count; i++)
+        {
+            var (rect, fall, phase) = flakes[i];
+            var p = rect.AnchoredPosition;
+            p.Y -= fall * dt;
+            p.X += MathF.Sin(shownFor * 3f + phase) * 90f * dt;
+            // Pieces are anchored at the top edge; below the bottom they start over while the shower lasts.
+            if (p.Y < -1400f && shownFor < Duration) p.Y += 1460f;
+            rect.AnchoredPosition = p;
+            rect.Owner.Transform.LocalScale = new Vector3(MathF.Cos(shownFor * 7f + phase), 1f, 1f);
+        }
+    }
+}

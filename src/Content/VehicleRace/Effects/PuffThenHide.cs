@@ -1,0 +1,56 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Tweens;
+
+namespace Content.VehicleRace.Effects;
+
+/// <summary>
+/// A burst that plays every time its object is switched on: the pieces fly out from where they
+/// were built, swell and shrink away, and then the object switches itself off so the next
+/// switch-on plays it again.
+/// </summary>
+public sealed class PuffThenHide : Component
+{
+    /// <summary>How far a piece flies from the centre, in local units.</summary>
+    public float Spread = 0.9f;
+
+    /// <summary>Extra lift at the end of the flight.</summary>
+    public float Rise = 0.5f;
+
+    public float Duration = 0.55f;
+
+    private readonly List<(Transform Piece, Vector3 Position, Vector3 Scale)> pieces = [];
+
+    protected override void OnCreate()
+    {
+        foreach (var child in Owner.Children)
+            pieces.Add((child.Transform, child.Transform.LocalPosition, child.Transform.LocalScale));
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var (piece, position, scale) in pieces)
+        {
+            piece.KillTweens();
+            piece.LocalPosition = position;
+            piece.LocalScale = scale * 0.4f;
+            var direction = position.LengthSquared() > 1e-6f ? Vector3.Normalize(position) : Vector3.UnitY;
+            World.Tweens().Sequence(piece)
+                .Append(piece.TweenScale(scale * 1.2f, Duration * 0.35f).SetEase(Ease.OutBack))
+                .Append(piece.TweenScale(Vector3.Zero, Duration * 0.65f).SetEase(Ease.InQuad))
+                .Insert(0f, piece.TweenLocalMove(position + direction * Spread + new Vector3(0f, Rise, 0f), Duration).SetEase(Ease.OutCubic));
+        }
+        StartRoutine(HideWhenDone());
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var (piece, _, _) in pieces) World.Tweens().Kill(piece);
+    }
+
+    private IEnumerator HideWhenDone()
+    {
+        yield return Wait.Seconds(Duration);
+        Owner.SetActive(false);
+    }
+}

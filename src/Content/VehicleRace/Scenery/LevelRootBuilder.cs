@@ -1,0 +1,54 @@
+using System.Numerics;
+using Content.VehicleRace.Track;
+using Content.VehicleRace.Vehicles;
+using Engine.Rendering;
+using Prototype7;
+
+namespace Content.VehicleRace.Scenery;
+
+/// <summary>
+/// Builds one level under its root: road, lanes, terrain, spots, finish line, scenery, a track
+/// per racer and the four vehicles. The root sits so that its road ends at the world origin,
+/// where the rotation puts the shared end platform.
+/// </summary>
+public static class LevelRootBuilder
+{
+    public static readonly IReadOnlyList<string> OpponentNames =
+        ["Ace", "Blaze", "Bolt", "Dash", "Nova", "Rex", "Zip", "Luna", "Pip", "Rocket", "Ziggy", "Turbo", "Skye", "Jet", "Milo", "Kiki", "Duke", "Rosa", "Finn", "Moxie"];
+
+    /// <param name="number">The level's number as players see it, 1 for the first; it names the root and seeds the scenery.</param>
+    public static (SceneObject Root, IReadOnlyList<VehicleRig> Racers) Build(Course course, int number, Camera camera, SceneObject speedFx)
+    {
+        var root = new SceneObject($"Level {number}");
+        root.Transform.LocalPosition = new Vector3(0f, 0f, -course.PlatformFront);
+        root.AddComponent(new LevelConifg { EndPlatformHeight = course.Layout.EndPlatformHeight });
+        root.AddComponent(new LevelLook { Sky = course.Layout.Sky });
+        root.AddComponent(new RaceInfo { Course = course, Number = number });
+
+        RoadBuilder.Build(root, course);
+        foreach (var lane in course.Lanes) TerrainBuilder.Build(root, lane, course.Profile, number * 100 + (int)lane.Start);
+        SpotBuilder.Build(root, course);
+        FinishLineBuilder.Build(root, course);
+        SideSceneryBuilder.Build(root, course, number);
+
+        var tracks = TrackBuilder.Build(root, course);
+        var group = Content.Shared.Shapes.Group(root, "Racers");
+        var racers = new List<VehicleRig>();
+        var opponent = 0;
+        for (var lane = 0; lane < Course.Racers; lane++)
+        {
+            var isPlayer = lane == Course.PlayerLane;
+            var color = VehicleMaterials.RacerColors[isPlayer ? 0 : ++opponent];
+            var names = Rotate(OpponentNames, number * 3 + opponent * 7);
+            var rig = VehicleBuilder.Build(tracks[lane], new VehicleBuilder.Options(
+                isPlayer ? "Player" : $"Opponent {opponent}", color, isPlayer, names, course.Layout.OpponentActivity, camera, speedFx));
+            group.Add(rig.Root);
+            rig.Root.Transform.LocalPosition = tracks[lane].Points[0];
+            racers.Add(rig);
+        }
+        return (root, racers);
+    }
+
+    // Each tag starts from a different name, so the first level does not show three alike.
+    private static List<string> Rotate(IReadOnlyList<string> names, int by) => [.. names.Skip(by % names.Count), .. names.Take(by % names.Count)];
+}

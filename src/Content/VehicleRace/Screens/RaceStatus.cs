@@ -1,0 +1,51 @@
+using Content.VehicleRace.Track;
+using Prototype7;
+
+namespace Content.VehicleRace.Screens;
+
+/// <summary>Reads how a race stands from the hub, the screen switcher, the rotation and the timer.</summary>
+public static class RaceStatus
+{
+    public static GameScreen VisibleScreen()
+    {
+        if (!Component.Exists(UIManager.Instance)) return GameScreen.Main;
+        var ui = UIManager.Instance!;
+        if (ui.FinalPanel?.ActiveSelf == true) return GameScreen.Final;
+        if (ui.FailedPanel?.ActiveSelf == true) return GameScreen.Failed;
+        if (ui.GamingPanel?.ActiveSelf == true) return GameScreen.Gaming;
+        return GameScreen.Main;
+    }
+
+    public static GameStatus Read(World world)
+    {
+        var hub = Component.Exists(GameManager.Instance) ? GameManager.Instance : null;
+        var screen = VisibleScreen();
+        var outcome = hub is { isGaming: true } ? GameOutcome.Running : screen switch
+        {
+            GameScreen.Final => GameOutcome.Won,
+            GameScreen.Failed => GameOutcome.Lost,
+            _ => GameOutcome.Running,
+        };
+        var timer = Timer()?.timingText?.Text;
+        return new GameStatus(ShownLevel(world) ?? 1, outcome, screen, timer);
+    }
+
+    /// <summary>A level is on show behind the main screen, waiting for its start control.</summary>
+    public static bool IsWaitingToStart(World world) =>
+        GameManager.Instance is { isGaming: false } && VisibleScreen() == GameScreen.Main && ShownLevel(world) is not null;
+
+    /// <summary>The 1-based number of the level root on show, or null while none is.</summary>
+    public static int? ShownLevel(World world)
+    {
+        var info = ShownRoot(world)?.GetComponent<RaceInfo>();
+        return info?.Number;
+    }
+
+    /// <summary>The level root on show, or null.</summary>
+    public static SceneObject? ShownRoot(World world) =>
+        world.Scenes.Get(VehicleScenes.Level)?.Roots.Select(r => r.GetComponent<LevelManager>()).FirstOrDefault(m => m is not null)
+            ?._LevelConfigs.FirstOrDefault(c => c.Owner.ActiveSelf)?.Owner;
+
+    private static Prototype7.GamingPanel? Timer() =>
+        UIManager.Instance is { } ui && Component.Exists(ui) ? ui.GamingPanel?.GetComponentInChildren<Prototype7.GamingPanel>(includeInactive: true) : null;
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Content.Shared.Screens;
+using Content.VehicleRace.Effects;
+using Content.VehicleRace.Play;
+using Engine.Rendering;
+using Engine.UI;
+using Prototype7;
+
+namespace Content.VehicleRace.Screens;
+
+/// <summary>
+/// The vehicle race's shell scene: the hub first (so it holds <c>Instance</c> before anything
+/// else is enabled), the four screens with their controls, the confetti, the steering keys,
+/// the reporter and the sounds. Screens keep to the top and bottom of the picture, where they
+/// cover road and sky, never the player's vehicle in the middle.
+/// </summary>
+public static class ShellScene
+{
+    public static void Build(Scene scene, IReadOnlyList<string> titles)
+    {
+        var hubObject = scene.Add(new SceneObject("GameManager"));
+        var hub = hubObject.AddComponent<GameManager>();
+
+        var canvas = scene.Add(new SceneObject("Canvas"));
+        canvas.AddComponent<Canvas>();
+        var main = MainScreen(canvas, titles, hub);
+        var (gaming, timer) = GamingScreen(canvas, titles);
+        var final = FinalScreen(canvas, hub, timer);
+        var failed = FailedScreen(canvas, hub);
+        foreach (var screen in new[] { gaming, final, failed }) screen.SetActive(false);
+        canvas.AddComponent(new UIManager { MainPanel = main, GamingPanel = gaming, FinalPanel = final, FailedPanel = failed });
+        hub.ConfettiGroup = ConfettiBuilder.Build(canvas);
+
+        scene.Add(new SceneObject("Steering Keys")).AddComponent<KeySteer>();
+        scene.Add(new SceneObject("Reporter")).AddComponent<RaceReporter>();
+        scene.Add(new SceneObject("Sounds")).AddComponent<RaceSounds>();
+    }
+
+    private static SceneObject MainScreen(SceneObject canvas, IReadOnlyList<string> titles, GameManager hub)
+    {
+        var screen = ScreenKit.Layer(canvas, "MainPanel");
+        var badge = RectTransform.CreateElement(screen, "Badge", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(520f, 190f));
+        badge.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 52f });
+        var number = ScreenKit.Label(badge, "Number", "LEVEL 1", new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), 80f, ScreenKit.Ink, 500f);
+        var title = ScreenKit.Label(badge, "Title", titles.Count > 0 ? titles[0] : "", new Vector2(0.5f, 0.5f), new Vector2(0f, -48f), 40f, ScreenKit.Orange, 500f);
+        screen.AddComponent(new LevelNumberLabel { Number = number, Title = title, Titles = titles });
+        ScreenKit.Pill(screen, "Hint", "DRAG TO STEER  -  MATCH THE GROUND", new Vector2(0.5f, 0f), new Vector2(0f, 225f),
+            new Vector2(640f, 70f), ScreenKit.Shade, Color.White, 32f);
+        ScreenKit.MainButton(screen, "Start", "GO!", ScreenKit.Orange, hub.BC_LevelStart);
+        return screen;
+    }
+
+    private static (SceneObject Screen, ScreenText Timer) GamingScreen(SceneObject canvas, IReadOnlyList<string> titles)
+    {
+        var screen = ScreenKit.Layer(canvas, "GamingPanel");
+        var level = ScreenKit.Pill(screen, "Level", "LEVEL 1", new Vector2(0f, 1f), new Vector2(30f, -50f),
+            new Vector2(220f, 76f), ScreenKit.Shade, Color.White, 36f);
+        screen.AddComponent(new LevelNumberLabel { Number = level, Titles = titles });
+        var clock = RectTransform.CreateElement(screen, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(300f, 110f));
+        clock.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 55f });
+        var text = ScreenKit.Label(clock, "Time", "0.00", new Vector2(0.5f, 0.5f), Vector2.Zero, 80f, ScreenKit.Ink, 300f);
+        clock.AddComponent(new Prototype7.GamingPanel { timingText = text });
+        return (screen, text);
+    }
+
+    private static SceneObject FinalScreen(SceneObject canvas, GameManager hub, ScreenText timer)
+    {
+        var screen = ScreenKit.Layer(canvas, "FinalPanel");
+        var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(600f, 250f));
+        card.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 60f });
+        var place = ScreenKit.Label(card, "Place", "1ST PLACE", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), 84f, ScreenKit.Gold, 580f);
+        screen.AddComponent(new PlaceLabel { Text = place });
+        var time = ScreenKit.Label(card, "Time", "TIME 0.00", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), 50f, ScreenKit.Ink, 580f);
+        screen.AddComponent(new TimeLabel { Source = timer, Text = time });
+        ScreenKit.Pill(screen, "Cheer", "YOU WIN!", new Vector2(0.5f, 0f), new Vector2(0f, 222f), new Vector2(380f, 76f), ScreenKit.Pink, Color.White, 50f);
+        ScreenKit.MainButton(screen, "Next", "NEXT", ScreenKit.Green, hub.BC_NewLevel);
+        return screen;
+    }
+
+    private static SceneObject FailedScreen(SceneObject canvas, GameManager hub)
+    {
+        var screen = ScreenKit.Layer(canvas, "FailedPanel");
+        var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(620f, 270f));
+        card.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 60f });
+        ScreenKit.Label(card, "Headline", "BEATEN TO THE LINE", new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), 52f, ScreenKit.Pink, 600f);
+        var place = ScreenKit.Label(card, "Place", "2ND PLACE", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), 64f, ScreenKit.Ink, 600f);
+        screen.AddComponent(new PlaceLabel { Text = place });
+        ScreenKit.Label(card, "Why", "Steer onto the spot that matches the ground", new Vector2(0.5f, 0.5f), new Vector2(0f, -85f), 30f, ScreenKit.Ink, 600f);
+        ScreenKit.MainButton(screen, "Retry", "RETRY", ScreenKit.Orange, hub.BC_NewLevel);
+        return screen;
+    }
+}

@@ -1,0 +1,41 @@
+using Content.VehicleRace.Layout;
+using Content.VehicleRace.Play;
+using Content.VehicleRace.Screens;
+using Content.VehicleRace.Track;
+using Prototype7;
+
+namespace Content.VehicleRace;
+
+/// <summary>The vehicle race as the front end starts it: its scenes, its status and its demo driver.</summary>
+public sealed class VehicleGame : IGameContent
+{
+    private IReadOnlyList<Course>? courses;
+
+    public string Id => "vehicle";
+
+    public string Title => "Vehicle Race";
+
+    public IAutoplay? Autoplay { get; } = new DemoDriver();
+
+    public int LevelCount => Courses.Count;
+
+    private IReadOnlyList<Course> Courses => courses ?? throw new InvalidOperationException("LoadContent comes first.");
+
+    public void LoadContent() => courses ??= [.. RaceLevelLoader.LoadAll().Select(CoursePlanner.Plan)];
+
+    /// <remarks>The rotation begins at <paramref name="startLevel"/> and wraps round to it after the last level.</remarks>
+    public void Install(World world, int startLevel = 1)
+    {
+        LoadContent();
+        // A fresh install is a fresh launch: the hub and screens of an earlier world are not ours.
+        GameManager.Instance = null;
+        UIManager.Instance = null;
+        var titles = Courses.Select(c => c.Layout.Title).ToList();
+        world.Scenes.Register(VehicleScenes.Shell, "Vehicle Shell", scene => ShellScene.Build(scene, titles));
+        world.Scenes.Register(VehicleScenes.Level, "Vehicle Levels", scene => LevelScene.Build(scene, Courses, Math.Clamp(startLevel, 1, Courses.Count) - 1));
+    }
+
+    public GameStatus ReadStatus(World world) => RaceStatus.Read(world);
+
+    public void Observe(World world, Action<string> line) => world.GetSystem<RaceTrace>().Line = line;
+}

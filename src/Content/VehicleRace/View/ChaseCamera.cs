@@ -1,0 +1,89 @@
+using System.Numerics;
+using Prototype7;
+
+namespace Content.VehicleRace.View;
+
+/// <summary>
+/// The player's chase camera: behind and above the player's vehicle, looking down the road,
+/// drawn sideways towards the rivals racing near it and pulled back and up as they spread out,
+/// so they share the picture. It eases after its goal and finds the player again at each level.
+/// The field of view is left to the game, which widens it on a boost.
+/// </summary>
+public sealed class ChaseCamera : Component, IUpdatable
+{
+    public string TargetTag = "Player";
+
+    /// <summary>Distance behind and height over the player with no rival near.</summary>
+    public float Back = 10f;
+    public float Up = 6.4f;
+
+    /// <summary>How far ahead along the road a rival still counts as near, and how far behind.</summary>
+    public float NearAhead = 10f;
+    public float NearBehind = 6f;
+
+    /// <summary>The point looked at, ahead of the player.</summary>
+    public float LookAhead = 10f;
+
+    public float Smoothing = 0.2f;
+
+    private SceneObject? player;
+    private readonly List<Transform> rivals = [];
+
+    public void Update()
+    {
+        if (player is not { ActiveInHierarchy: true, IsDestroyed: false })
+        {
+            if (!Find()) return;
+            Place(1f);
+            return;
+        }
+        var dt = World.Time.DeltaTime;
+        Place(Smoothing <= 0f ? 1f : 1f - MathF.Exp(-dt / Smoothing));
+    }
+
+    private bool Find()
+    {
+        player = World.FindWithTag(TargetTag);
+        rivals.Clear();
+        if (player is null) return false;
+        var root = player;
+        while (root.Parent is not null) root = root.Parent;
+        foreach (var speed in root.GetComponentsInChildren<SpeedControl>())
+            if (speed.isAI) rivals.Add(speed.Transform);
+        return true;
+    }
+
+    private void Place(float share)
+    {
+        var p = player!.Transform.Position;
+        float min = p.X, max = p.X, behindRise = 0f;
+        foreach (var rival in rivals)
+        {
+            var r = rival.Position;
+            var dz = r.Z - p.Z;
+            if (dz > NearAhead || dz < -NearBehind) continue;
+            min = MathF.Min(min, r.X);
+            max = MathF.Max(max, r.X);
+            // A rival just behind would fill the lower corner: look over it.
+            if (dz < 0f) behindRise = MathF.Max(behindRise, 1.5f * (1f + dz / NearBehind));
+        }
+        var spread = max - min;
+        var centre = (p.X + (min + max) / 2f) / 2f;
+        var goal = new Vector3(centre, p.Y + Up + spread * 0.3f + behindRise, p.Z - Back - spread * 0.45f);
+        var next = Vector3.Lerp(Transform.Position, goal, share);
+        Transform.Position = next;
+        var look = new Vector3(centre, p.Y + 0.8f, p.Z + LookAhead) - next;
+        if (look.LengthSquared() > 1e-6f) Transform.Rotation = LookRotation(Vector3.Normalize(look));
+    }
+
+    private static Quaternion LookRotation(Vector3 forward)
+    {
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        return Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            up.X, up.Y, up.Z, 0f,
+            forward.X, forward.Y, forward.Z, 0f,
+            0f, 0f, 0f, 1f));
+    }
+}

@@ -1,0 +1,74 @@
+using Engine.Audio;
+
+namespace Content.Tests.VehicleRace;
+
+public class PlayThroughTests
+{
+    [Fact]
+    public void Demo_driver_wins_level_one_and_the_timer_stays_frozen_at_the_finish()
+    {
+        var session = new RaceSession();
+        session.Run(40, autoplay: true, until: () => session.Status.Outcome != GameOutcome.Running);
+
+        Assert.Equal((1, GameOutcome.Won, GameScreen.Final), (session.Status.Level, session.Status.Outcome, session.Status.Screen));
+        var atFinish = session.Status.Timer;
+        Assert.NotNull(atFinish);
+        Assert.NotEqual("0.00", atFinish);
+        session.Run(2);
+        Assert.Equal(atFinish, session.Status.Timer);
+        // Every terrain was met on the machine built for it.
+        Assert.DoesNotContain(session.Lines, l => l.Contains("slowed", StringComparison.Ordinal));
+        Assert.Contains(session.Lines, l => l == "player lane Mud boost");
+        Assert.Contains(session.Lines, l => l == "player switch Grass");
+        Assert.Contains(SoundCues.Win, session.Sounds);
+    }
+
+    [Fact]
+    public void A_race_without_steering_is_slowed_and_splashed()
+    {
+        var session = new RaceSession();
+        session.ClickMain();
+        session.Run(60, until: () => !session.Racing);
+
+        Assert.DoesNotContain(session.Lines, l => l.StartsWith("player switch", StringComparison.Ordinal));
+        Assert.Contains(session.Lines, l => l == "player lane Mud slowed");
+        Assert.Contains(session.Lines, l => l == "player splashed");
+        Assert.Contains(SoundCues.Splash, session.Sounds);
+        // Slowed on every stretch, the player is far slower than the demo driver's fifteen seconds.
+        Assert.True(float.Parse(session.Status.Timer!, System.Globalization.CultureInfo.CurrentCulture) > 30f, session.Status.Timer);
+    }
+
+    [Fact]
+    public void Eight_won_races_advance_the_level_and_the_next_shows_level_one_again()
+    {
+        var session = new RaceSession();
+        for (var level = 1; level <= 8; level++)
+        {
+            Assert.Equal((level, GameScreen.Main), (session.Status.Level, session.Status.Screen));
+            session.Run(90, autoplay: true, until: () => session.Status.Outcome != GameOutcome.Running);
+            Assert.Equal(GameOutcome.Won, session.Status.Outcome);
+            session.ClickMain();
+            session.Run(0.2);
+        }
+        Assert.Equal((1, GameScreen.Main, "0.00"), (session.Status.Level, session.Status.Screen, session.Status.Timer));
+        Assert.Equal(9, session.Lines.Count(l => l.StartsWith("broadcast OnNewLevel", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Steering_keys_move_the_player_only_while_racing()
+    {
+        var session = new RaceSession();
+        var steer = session.World.FindWithTag("Player")!.Parent!.Transform;
+        var key = new Engine.Input.PointerEvent(Engine.Input.PointerAction.Drag, new(400, 700), new(50, 0), FromKeyboard: true);
+
+        session.World.Input.Enqueue(key);
+        session.Run(0.1);
+        Assert.Equal(0f, steer.LocalPosition.X);
+
+        session.ClickMain();
+        session.Run(0.1);
+        session.World.Input.Enqueue(key);
+        session.Run(0.1);
+        Assert.Equal(50 * Content.VehicleRace.Vehicles.VehicleBuilder.DragMultiplier, steer.LocalPosition.X, 3);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using System.Reflection;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class ShapeSyncTests
+{
+    // The solver's shape is the engine's own business; these tests only compare its identity.
+    private static readonly PropertyInfo ShapeProperty =
+        typeof(Collider).GetProperty("Shape", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private static object? SolverShape(Collider collider) => ShapeProperty.GetValue(collider);
+
+    [Theory]
+    [InlineData(Motion.Kinematic)]
+    [InlineData(Motion.Free)]
+    public void Collider_on_a_moving_turning_body_keeps_its_solver_shape(Motion motion)
+    {
+        SceneObject body = null!;
+        BoxCollider arm = null!;
+        var world = TestHost.Boot(s =>
+        {
+            s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
+            body = s.Box("body", new Vector3(0, 3, 0), Vector3.One, motion);
+            var child = new SceneObject("arm");
+            child.Transform.LocalPosition = new Vector3(0.7f, 0.2f, 0);
+            child.Transform.LocalEulerAngles = new Vector3(0, 30, 10);
+            arm = child.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.2f, 0.2f) });
+            body.Add(child);
+        });
+        if (motion == Motion.Free) body.Body().AngularVelocity = new Vector3(2, 5, 1);
+        world.Run(1);
+        var shape = SolverShape(arm);
+
+        for (var i = 0; i < 240; i++)
+        {
+            // Far from the origin, where the body-relative pose is computed with the most rounding.
+            if (motion == Motion.Kinematic)
+                body.Transform.SetPositionAndRotation(new Vector3(100 + i * 0.3f, 3, 50 + i * 0.2f), Quaternion.CreateFromYawPitchRoll(i * 0.05f, i * 0.01f, 0));
+            world.Run(1);
+        }
+
+        Assert.NotNull(shape);
+        Assert.Same(shape, SolverShape(arm));
+    }
+
+    [Theory]
+    [InlineData(0.002f, 0f)]
+    [InlineData(0f, 1f)]
+    public void Collider_moved_or_turned_on_its_body_gets_a_shape_where_it_now_is(float shift, float degrees)
+    {
+        SceneObject body = null!, arm = null!;
+        var world = TestHost.Boot(s =>
+        {
+            body = s.Box("body", new Vector3(0, 3, 0), new Vector3(0.2f), Motion.Kinematic);
+            arm = new SceneObject("arm");
+            arm.Transform.LocalPosition = new Vector3(0, 0, 2);
+            arm.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 4, 0.1f) });
+            body.Add(arm);
+        });
+        var physics = world.Physics();
+        world.Run(1);
+        var before = SolverShape(arm.GetComponent<BoxCollider>()!);
+
+        arm.Transform.LocalPosition += new Vector3(shift, 0, 0);
+        arm.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+        world.Run(1);
+
+        Assert.NotNull(before);
+        Assert.NotSame(before, SolverShape(arm.GetComponent<BoxCollider>()!));
+        // A ray along x at the arm's top end meets its face where the arm now stands.
+        var expected = arm.Transform.TransformPoint(new Vector3(-0.05f, 1.9f, 0)).X;
+        Assert.True(physics.Raycast(new Vector3(-5, 4.9f, 2), Vector3.UnitX, 10, out var hit));
+        Assert.Equal(expected, hit.Point.X, 0.0005f);
+    }
+}
