@@ -1,6 +1,7 @@
 using System.Globalization;
 using Content;
 using Desktop.Cli;
+using Desktop.Hosting.Replay;
 
 namespace Desktop.Hosting;
 
@@ -12,7 +13,7 @@ namespace Desktop.Hosting;
 internal static class Simulator
 {
     public static void Run(LaunchOptions launch, double seconds, float frameSeconds, bool autoplay,
-        IReadOnlyList<ScriptEvent> script, TextWriter output)
+        IReadOnlyList<ScriptEvent> script, TextWriter output, RunRecorder? recorder = null)
     {
         var game = launch.Game ?? throw new ArgumentException("A game is needed.", nameof(launch));
         var bot = autoplay ? game.Autoplay : null;
@@ -23,6 +24,7 @@ internal static class Simulator
             $"frame={frame} time={world?.Time.Time ?? 0:0.000} {text}"));
 
         world = GameSession.Start(game, launch.Level, launch.Seed, Line);
+        recorder?.Attach(world, launch.Level);
         var player = new ScriptPlayer(script, Line);
         var frames = (long)Math.Round(seconds / frameSeconds);
         for (long i = 0; i < frames; i++)
@@ -30,9 +32,12 @@ internal static class Simulator
             player.ApplyDue(world, i * (double)frameSeconds);
             bot?.BeforeFrame(world);
             frame = i + 1;
+            recorder?.BeforeTick();
             world.Tick(frameSeconds);
+            recorder?.AfterTick(frameSeconds);
         }
         output.WriteLine(Summary(game, game.ReadStatus(world), frames));
+        world.Shutdown();
     }
 
     public static string Summary(IGameContent game, GameStatus status, long frames)

@@ -41,6 +41,7 @@ internal sealed class GameWindow : IDisposable
     private bool showFps;
     private string? pendingShot;
     private bool lastShotWritten;
+    private bool recording;
 
     public GameWindow(WindowRequest request)
     {
@@ -85,6 +86,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        request.Recorder?.Dispose();
         sounds?.Dispose();
         scene.Dispose();
         text.Dispose();
@@ -113,7 +115,9 @@ internal sealed class GameWindow : IDisposable
         script?.ApplyDue(world, world.Time.RealTime);
         autoplay?.BeforeFrame(world);
         pointer.Poll(world.Input, keys, seconds);
+        if (recording) request.Recorder!.BeforeTick();
         world.Tick(seconds);
+        if (recording) request.Recorder!.AfterTick(seconds);
 
         Raylib.BeginDrawing();
         scene.Draw(world, width, height);
@@ -153,6 +157,9 @@ internal sealed class GameWindow : IDisposable
         levelGiven = false;
         world = GameSession.Start(game, level, request.Launch.Seed);
         progress?.Attach(world, game, level);
+        // Only the first game's run is recorded; going back to the picker ends it.
+        recording = request.Recorder is { IsRecording: false };
+        if (recording) request.Recorder!.Attach(world, level);
         world.Input.ScreenSize = WindowSize;
         world.Sounds().Played += PlaySound;
         script = request.Script is { } events ? new ScriptPlayer(events, line => Console.WriteLine($"script: {line}")) : null;
@@ -165,6 +172,7 @@ internal sealed class GameWindow : IDisposable
     private void ShowPicker()
     {
         world?.Shutdown();
+        recording = false;
         world = GamePicker.Create(GameCatalog.All, StartGame);
         world.Input.ScreenSize = WindowSize;
         script = null;
