@@ -109,18 +109,4 @@ public class StallTests
     [MemberData(nameof(Levels))]
     public void Whole_runs_at_a_quarter_second_a_frame_pass_no_runner_through_a_wall_the_road_or_a_step(int level) =>
         Assert.Empty(Faults(level, _ => 0.25f));
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void Autoplay_wins_every_level_at_a_tenth_of_a_second_a_frame(int level)
-    {
-        var session = new BalloonSession(level);
-        var pilot = new BalloonGame().Autoplay!;
-        for (var i = 0; i < 600 && session.Status.Outcome == GameOutcome.Running; i++)
-        {
-            pilot.BeforeFrame(session.World);
-            session.World.Tick(0.1f);
-        }
-        Assert.Equal(GameOutcome.Won, session.Status.Outcome);
-    }
 }

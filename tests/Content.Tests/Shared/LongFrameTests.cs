@@ -1,0 +1,65 @@
+using Engine.Physics;
+
+namespace Content.Tests.Shared;
+
+/// <summary>
+/// Every level of every game, played by its autoplay through stalls and slow frames: the
+/// finish still counts (the run is won) and no body drops through the ground.
+/// </summary>
+public class LongFrameTests
+{
+    public static TheoryData<string, int> Levels
+    {
+        get
+        {
+            var data = new TheoryData<string, int>();
+            foreach (var game in GameCatalog.All)
+            {
+                game.LoadContent();
+                for (var level = 1; level <= game.LevelCount; level++) data.Add(game.Id, level);
+            }
+            return data;
+        }
+    }
+
+    /// <summary>Plays to the end of the run (or two minutes of frames); returns the outcome and the lowest body seen.</summary>
+    private static (GameOutcome Outcome, float LowestBody) Play(string id, int level, Func<int, float> frame)
+    {
+        var game = GameCatalog.Find(id)!;
+        var world = new World();
+        world.Random.Seed(level);
+        game.Install(world, level);
+        world.Boot(0);
+        var lowest = float.MaxValue;
+        try
+        {
+            for (var i = 0; i < 7200 && game.ReadStatus(world).Outcome == GameOutcome.Running; i++)
+            {
+                game.Autoplay!.BeforeFrame(world);
+                world.Tick(frame(i));
+                foreach (var scene in world.Scenes.Loaded)
+                    foreach (var body in scene.Roots.SelectMany(r => r.GetComponentsInChildren<RigidBody>()))
+                        lowest = MathF.Min(lowest, body.Transform.Position.Y);
+            }
+            return (game.ReadStatus(world).Outcome, lowest);
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Autoplay_wins_through_stalls_of_up_to_five_seconds_with_nothing_under_the_ground(string game, int level)
+    {
+        var (outcome, lowest) = Play(game, level, i => i % 97 == 50 ? (i % 3 == 0 ? 5f : 0.4f) : 1f / 60f);
+        Assert.Equal(GameOutcome.Won, outcome);
+        Assert.True(lowest > -1f, $"a body fell to y={lowest}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Autoplay_wins_at_a_tenth_of_a_second_a_frame(string game, int level) =>
+        Assert.Equal(GameOutcome.Won, Play(game, level, _ => 0.1f).Outcome);
+}
