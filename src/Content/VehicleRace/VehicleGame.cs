@@ -7,7 +7,8 @@ using Prototype7;
 namespace Content.VehicleRace;
 
 /// <summary>The vehicle race as the front end starts it: its scenes, its status and its demo driver.</summary>
-public sealed class VehicleGame : IGameContent
+/// <param name="levelFolder">Where its level files are; the shipped ones by default.</param>
+public sealed class VehicleGame(string? levelFolder = null) : IGameContent
 {
     private IReadOnlyList<Course>? courses;
 
@@ -21,7 +22,7 @@ public sealed class VehicleGame : IGameContent
 
     private IReadOnlyList<Course> Courses => courses ?? throw new InvalidOperationException("LoadContent comes first.");
 
-    public void LoadContent() => courses ??= [.. RaceLevelLoader.LoadAll().Select(CoursePlanner.Plan)];
+    public void LoadContent() => courses ??= [.. RaceLevelLoader.LoadAll(levelFolder).Select(CoursePlanner.Plan)];
 
     /// <remarks>The rotation begins at <paramref name="startLevel"/> and wraps round to it after the last level.</remarks>
     public void Install(World world, int startLevel = 1)
