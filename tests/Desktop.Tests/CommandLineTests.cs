@@ -29,7 +29,7 @@ public class CommandLineTests
     [InlineData("simulate --demo --seconds -1", "--seconds")]
     [InlineData("simulate", "--game")]
     [InlineData("simulate --game racing", "--game racing")]
-    [InlineData("simulate --game balloon --level 9", "--level 9")]
+    [InlineData("simulate --game balloon --level 11", "--level 11")]
     [InlineData("play --game vehicle --level 30", "--level 30")]
     [InlineData("play --size 12", "--size")]
     [InlineData("screenshot --demo --out shot.jpg", "--out")]
@@ -133,14 +133,14 @@ public class CommandLineTests
     [Fact]
     public void Simulated_balloon_run_that_holds_over_the_first_wall_passes_it()
     {
-        // The tree on the track is taken at about 1.9 s; the first wall stands 4.6 s in.
-        var path = ScriptFile("0.3 click play\n4.15 press\n4.9 release\n");
-        var (code, output, _) = Run("simulate", "--game", "balloon", "--script", path, "--seconds", "7");
+        // The tree on the track is taken at about 1.9 s; the first wall stands 2.5 s in.
+        var path = ScriptFile("0.3 click play\n2.0 press\n2.6 release\n");
+        var (code, output, _) = Run("simulate", "--game", "balloon", "--script", path, "--seconds", "4");
 
         Assert.Equal(0, code);
         Assert.Equal(3, output.Split('\n').Count(l => l.EndsWith("broadcast OnCollect level=1", StringComparison.Ordinal)));
         Assert.DoesNotContain("OnLevelFailed", output);
-        Assert.EndsWith("outcome=running screen=gaming frames=420", output.TrimEnd());
+        Assert.EndsWith("outcome=running screen=gaming frames=240", output.TrimEnd());
     }
 
     [Fact]

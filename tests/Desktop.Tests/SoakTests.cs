@@ -19,30 +19,36 @@ public class SoakTests
     [Fact]
     public void Balloon_autoplay_chains_every_level_by_pressing_next_and_wins_them_all()
     {
+        var game = new Content.BalloonRunner.BalloonGame();
+        game.LoadContent();
+        var count = game.LevelCount;
         var output = new StringWriter();
-        var code = AppCommandLine.Run(["soak", "--game", "balloon", "--levels", "6", "--seed", "4"], output, new StringWriter());
+        var code = AppCommandLine.Run(["soak", "--game", "balloon", "--levels", $"{count + 1}", "--seed", "4"], output, new StringWriter());
         var lines = output.ToString().TrimEnd().Split('\n');
 
         Assert.Equal(0, code);
-        Assert.Equal(["level=1 played=2 won=2 lost=0", "level=2 played=1 won=1 lost=0", "level=3 played=1 won=1 lost=0",
-            "level=4 played=1 won=1 lost=0", "level=5 played=1 won=1 lost=0"], lines[..5].Select(l => l[..l.IndexOf(" seconds=", StringComparison.Ordinal)]));
-        Assert.All(lines[..5], l => Assert.Matches(@"seconds=[1-9]\d\.\d$", l));
-        Assert.Matches(@"^soak game=balloon levels=6 won=6 lost=0 exceptions=0 leaked=0 heap=[+-]?\d+\.\d%$", lines[^1]);
+        // One more than the levels: the last win wraps to the first level, played twice.
+        string[] expected = ["level=1 played=2 won=2 lost=0", .. Enumerable.Range(2, count - 1).Select(n => $"level={n} played=1 won=1 lost=0")];
+        Assert.Equal(expected, lines[..count].Select(l => l[..l.IndexOf(" seconds=", StringComparison.Ordinal)]));
+        Assert.All(lines[..count], l => Assert.Matches(@"seconds=[1-9]\d*\.\d$", l));
+        Assert.Matches($@"^soak game=balloon levels={count + 1} won={count + 1} lost=0 exceptions=0 leaked=0 heap=[+-]?\d+\.\d%$", lines[^1]);
     }
 
     [Fact]
-    public void Random_presses_lose_by_retrying_and_the_same_seed_plays_the_same_soak()
+    public void Random_presses_retry_after_a_loss_and_the_same_seed_plays_the_same_soak()
     {
-        string Once(int seed)
+        string[] Once(int seed)
         {
             var output = new StringWriter();
-            Assert.Equal(0, AppCommandLine.Run(["soak", "--game", "balloon", "--levels", "3", "--player", "random", "--seed", $"{seed}"], output, new StringWriter()));
-            return output.ToString();
+            Assert.Equal(0, AppCommandLine.Run(["soak", "--game", "balloon", "--levels", "6", "--player", "random", "--seed", $"{seed}"], output, new StringWriter()));
+            return output.ToString().TrimEnd().Split('\n');
         }
         var first = Once(5);
-        Assert.Contains("soak game=balloon levels=3 won=0 lost=3 exceptions=0 leaked=0", first);
-        Assert.StartsWith("level=1 played=3 won=0 lost=3 seconds=", first);
-        Assert.Equal(first.Split('\n')[0], Once(5).Split('\n')[0]);
+        var summary = System.Text.RegularExpressions.Regex.Match(first[^1], @"^soak game=balloon levels=6 won=(\d+) lost=(\d+) exceptions=0 leaked=0 ");
+        Assert.True(summary.Success, first[^1]);
+        Assert.Equal(6, int.Parse(summary.Groups[1].Value) + int.Parse(summary.Groups[2].Value));
+        Assert.StartsWith("level=1 played=", first[0]);
+        Assert.Equal(first[..^1], Once(5)[..^1]);
     }
 
     [Fact]

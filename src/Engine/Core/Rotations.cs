@@ -16,6 +16,23 @@ public static class Rotations
 
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
+    /// <summary>
+    /// The rotation that turns +Z to <paramref name="forward"/> with +Y as close to world up as it
+    /// can be (a camera looking at something). <paramref name="forward"/> need not be unit length
+    /// but must not be zero or straight up or down.
+    /// </summary>
+    public static Quaternion LookAlong(Vector3 forward)
+    {
+        forward = Vector3.Normalize(forward);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        return Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            up.X, up.Y, up.Z, 0f,
+            forward.X, forward.Y, forward.Z, 0f,
+            0f, 0f, 0f, 1f));
+    }
+
     /// <summary>Euler angles in degrees, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {

@@ -11,10 +11,16 @@ public class LevelFileTests
     public void Every_shipped_level_loads_and_validates_in_play_order()
     {
         var levels = LevelLoader.LoadAll();
-        Assert.True(levels.Count >= 5, $"only {levels.Count} levels");
+        Assert.True(levels.Count >= 10, $"only {levels.Count} levels");
         Assert.Equal("Hold to float", levels[0].Title);
-        Assert.All(levels, l => Assert.Equal(4, l.Runners.Count));
-        Assert.All(levels, l => Assert.Equal([2, 3, 4, 5], l.Steps.Select(s => s.Id)));
+        Assert.All(levels, l => Assert.Equal(4, l.Runners.Count(r => !r.Carrier)));
+        Assert.All(levels, l => Assert.Equal(2, l.Steps[0].Id));
+        // Each step higher and worth more than the one before, so floating further pays.
+        Assert.All(levels, l => Assert.All(l.Steps.Zip(l.Steps.Skip(1)), p =>
+        {
+            Assert.True(p.Second.Id > p.First.Id);
+            Assert.True(p.Second.Height > p.First.Height);
+        }));
     }
 
     /// <summary>Applies <paramref name="edit"/> to a copy of level 1 and returns the loader's message.</summary>
@@ -56,6 +62,13 @@ public class LevelFileTests
     [InlineData("null tree", "trees[3]: null found (allowed: an object {...})")]
     [InlineData("nested wrongly", "endPlatform: a list found (allowed: an object {...})")]
     [InlineData("steps backwards", "steps[1].z: 60 is not past the step before (allowed: more than 70: steps go forward)")]
+    [InlineData("unknown look", "look: \"moon\" is not a look (allowed: one of meadow, blossom")]
+    [InlineData("long gap", "gaps[0].length: 20 is out of range (allowed: a number from 1 to 8)")]
+    [InlineData("short gap", "gaps[0].length: 0.2 is out of range (allowed: a number from 1 to 8)")]
+    [InlineData("late start", "runners[2].track[0][1]: starts at 3 (allowed: 0, level with the player's track)")]
+    [InlineData("early end", "runners[3].track[1][1]: ends at 30 (allowed:")]
+    [InlineData("player carrier", "runners[0].carrier: the player's runner is a carrier")]
+    [InlineData("carrier to the finish", "runners[3].track[1][1]: a carrier's track ends at")]
     public void Broken_copy_names_the_file_the_field_and_the_problem(string fault, string expected)
     {
         var message = BrokenCopyMessage(level =>
@@ -79,7 +92,20 @@ public class LevelFileTests
                 case "null wall": level["obstacles"]![0] = null; break;
                 case "null tree": level["trees"]![3] = null; break;
                 case "nested wrongly": level["endPlatform"] = new JsonArray(1, 2); break;
-                case "steps backwards": level["steps"]![1]!["z"] = 60; break;
+                case "steps backwards":
+                    level["steps"]![0]!["z"] = 70;
+                    level["steps"]![1]!["z"] = 60;
+                    break;
+                case "unknown look": level["look"] = "moon"; break;
+                case "long gap": level["gaps"] = new JsonArray(new JsonObject { ["z"] = 12, ["length"] = 20 }); break;
+                case "short gap": level["gaps"] = new JsonArray(new JsonObject { ["z"] = 12, ["length"] = 0.2 }); break;
+                case "late start": level["runners"]![2]!["track"]![0]![1] = 3; break;
+                case "early end": level["runners"]![3]!["track"]!.AsArray()[^1]![1] = 30; break;
+                case "player carrier": level["runners"]![0]!["carrier"] = true; break;
+                case "carrier to the finish":
+                    level["runners"]![3]!["carrier"] = true;
+                    level["runners"]![3]!["track"]!.AsArray()[^1]![1] = level["steps"]![0]!["z"]!.GetValue<float>();
+                    break;
             }
         });
         Assert.Contains(expected, message);
@@ -89,7 +115,7 @@ public class LevelFileTests
     [Fact]
     public void Duplicated_key_is_a_fault_not_last_one_wins()
     {
-        var text = File.ReadAllText(ShippedLevel(1)).Replace("\"length\": 93,", "\"length\": 93, \"length\": 5000,");
+        var text = File.ReadAllText(ShippedLevel(1)).Replace("\"title\":", "\"length\": 5000, \"title\":");
         var e = Assert.Throws<ContentException>(() => LevelLoader.Parse(text, "twice.json"));
         Assert.Equal("twice.json: length: given twice (allowed: each field once)", e.Message);
     }

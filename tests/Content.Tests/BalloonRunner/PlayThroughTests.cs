@@ -1,5 +1,6 @@
 using Content.BalloonRunner.Layout;
 using Content.BalloonRunner.Play;
+using Content.BalloonRunner.Screens;
 using Engine.UI;
 using Prototype6;
 
@@ -51,7 +52,7 @@ public class PlayThroughTests
         session.Hold(true);
         session.Run(0.9);
         session.Hold(false);
-        session.Run(2);
+        session.Run(1);
 
         Assert.True(GameManager.Instance!.isGaming, "the run ended at the wall");
         Assert.True(session.PlayerRunner.Transform.Position.Z > wall.Z + 3f);
@@ -61,32 +62,42 @@ public class PlayThroughTests
     [Theory]
     [InlineData(1.4f, GameOutcome.Won)]
     [InlineData(0f, GameOutcome.Lost)]
-    public void Level_four_is_won_only_by_landing_on_the_carrier_for_its_stock(float hopDistance, GameOutcome expected)
+    public void The_carrier_level_is_won_only_by_landing_on_the_carrier_for_its_stock(float hopDistance, GameOutcome expected)
     {
-        var session = new BalloonSession(startLevel: 4);
-        var tallWall = LevelLoader.LoadAll()[3].Obstacles.MaxBy(o => o.Height)!;
+        var levels = LevelLoader.LoadAll();
+        var number = levels.ToList().FindIndex(l => l.Title == "Steal the stock") + 1;
+        var session = new BalloonSession(startLevel: number);
+        var tallWall = levels[number - 1].Obstacles.MaxBy(o => o.Height)!;
         session.Run(60, until: () => Ended(session), pilot: new DemoPilot { HopDistance = hopDistance });
 
         Assert.Equal(expected, session.Status.Outcome);
         if (expected == GameOutcome.Lost)
             Assert.InRange(session.PlayerRunner.Transform.Position.Z, tallWall.Z - 1.5f, tallWall.Z);
+        else
+            Assert.Contains("player land", session.Lines);
     }
 
     [Fact]
-    public void Five_autoplayed_wins_in_a_row_walk_through_every_level_and_wrap_to_the_first()
+    public void Autoplayed_wins_in_a_row_walk_through_every_level_say_all_are_done_and_wrap_to_the_first()
     {
         var session = new BalloonSession();
+        var count = LevelLoader.LoadAll().Count;
         var shown = new List<int> { session.Status.Level };
-        for (var run = 0; run < 5; run++)
+        var headline = "";
+        for (var run = 0; run < count; run++)
         {
             session.Run(60, autoplay: true, until: () => Ended(session));
             Assert.Equal(GameOutcome.Won, session.Status.Outcome);
+            session.Run(0.1);
+            headline = UIManager.Instance!.FinalPanel!.GetComponent<ResultCard>()!.HeadlineText!.Text;
+            if (run < count - 1) Assert.NotEqual(ResultCard.AllDoneHeadline, headline);
             session.ClickMain();
             session.Run(0.2);
             shown.Add(session.Status.Level);
         }
 
-        Assert.Equal([1, 2, 3, 4, 5, 1], shown);
+        Assert.Equal(ResultCard.AllDoneHeadline, headline);
+        Assert.Equal([.. Enumerable.Range(1, count), 1], shown);
         Assert.Equal(0, GameManager.Instance!.LevelIndex);
         Assert.Equal(GameScreen.Main, session.Status.Screen);
     }

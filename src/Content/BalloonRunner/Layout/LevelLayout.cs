@@ -15,6 +15,9 @@ public sealed record LevelLayout
     /// <summary>Road width; it is centred on x = 0.</summary>
     public required float Width { get; init; }
 
+    /// <summary>The name of the level's look (sky, scenery, colours), one of the looks the game knows.</summary>
+    public required string Look { get; init; }
+
     /// <summary>The player's runner first, then the opponents.</summary>
     public required IReadOnlyList<RunnerLayout> Runners { get; init; }
 
@@ -25,6 +28,9 @@ public sealed record LevelLayout
     public IReadOnlyList<BoxLayout> Bars { get; init; } = [];
 
     public IReadOnlyList<TreeLayout> Trees { get; init; } = [];
+
+    /// <summary>Stretches with no road, across its whole width: a runner that falls in crashes.</summary>
+    public IReadOnlyList<GapLayout> Gaps { get; init; } = [];
 
     /// <summary>Numbered finish steps, in the order a runner meets them.</summary>
     public required IReadOnlyList<StepLayout> Steps { get; init; }
@@ -41,6 +47,12 @@ public sealed record RunnerLayout
 
     /// <summary>Seconds between two autopilot decisions (opponents only).</summary>
     public float ActionInterval { get; init; } = 1f;
+
+    /// <summary>
+    /// A carrier is a runner to steal balloons from, not a rival: it walks a stretch of road
+    /// ahead of the others, never floats, stops before the finish and does not compete for the crown.
+    /// </summary>
+    public bool Carrier { get; init; }
 }
 
 /// <summary>A box standing on the road (or raised by <see cref="Bottom"/>), centred on (X, Z).</summary>
@@ -54,6 +66,13 @@ public sealed record BoxLayout
 
     /// <summary>Height of the box's underside above the road.</summary>
     public float Bottom { get; init; }
+}
+
+/// <summary>A gap in the road from <see cref="Z"/> to <see cref="Z"/> + <see cref="Length"/>.</summary>
+public sealed record GapLayout
+{
+    public required float Z { get; init; }
+    public required float Length { get; init; }
 }
 
 /// <summary>A tree to cut for three balloons.</summary>

@@ -1,3 +1,4 @@
+using Content.BalloonRunner.Scenery;
 using Content.Shared.Layout;
 
 namespace Content.BalloonRunner.Layout;
@@ -13,7 +14,7 @@ public static class LevelLoader
     public const float MaxLength = 600f;
     public const float MinWidth = 4f;
     public const float MaxWidth = 40f;
-    public const int MaxRunners = 4;
+    public const int MaxRunners = 6;
     public const int MaxTrackPoints = 64;
     public const int MaxBoxes = 60;
     public const int MaxTrees = 120;
@@ -21,6 +22,9 @@ public static class LevelLoader
     public const float MaxSpeed = 15f;
     public const float MaxBoxHeight = 8f;
     public const float MaxStepHeight = 8f;
+    public const int MaxGaps = 20;
+    public const float MinGap = 1f;
+    public const float MaxGap = 8f;
 
     /// <summary>Folder of the shipped layout files, next to the game's binaries.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "levels", "balloon");
@@ -36,6 +40,9 @@ public static class LevelLoader
     private static LevelLayout Level(LayoutObject o)
     {
         var title = o.Text("title", 40);
+        var look = o.Text("look", 20);
+        if (LevelLooks.Find(look) is null)
+            throw o.Fault("look", $"\"{look}\" is not a look", "one of " + string.Join(", ", LevelLooks.All.Select(l => l.Name)));
         var length = o.Number("length", 10f, MaxLength);
         var width = o.Number("width", MinWidth, MaxWidth);
         var road = new Road(width / 2f, length);
@@ -44,17 +51,44 @@ public static class LevelLoader
             Title = title,
             Length = length,
             Width = width,
+            Look = look,
             Runners = o.Objects("runners", 1, MaxRunners, r => Runner(r, road)),
             Obstacles = o.Objects("obstacles", 0, MaxBoxes, b => Box(b, road, 0f), required: false),
             Bars = o.Objects("bars", 0, MaxBoxes, b => Box(b, road, 0.1f), required: false),
             Trees = o.Objects("trees", 0, MaxTrees, t => Tree(t, road), required: false),
+            Gaps = o.Objects("gaps", 0, MaxGaps, g => Gap(g, road), required: false),
             Steps = o.Objects("steps", 1, MaxSteps, s => Step(s, road)),
             EndPlatform = o.Object("endPlatform", p => Platform(p, road)),
         };
         for (var i = 1; i < level.Steps.Count; i++)
             if (level.Steps[i].Z <= level.Steps[i - 1].Z)
                 throw o.Fault($"steps[{i}].z", $"{LayoutObject.Show(level.Steps[i].Z)} is not past the step before", $"more than {LayoutObject.Show(level.Steps[i - 1].Z)}: steps go forward");
+        CheckTracks(o, level);
         return level;
+    }
+
+    // The crown ranks runners by the share of their track they have run, so the racers' tracks
+    // start and end level with the player's; a carrier stops short of the finish and is not ranked.
+    private static void CheckTracks(LayoutObject o, LevelLayout level)
+    {
+        var player = level.Runners[0];
+        if (player.Carrier) throw o.Fault("runners[0].carrier", "the player's runner is a carrier", "false: the first runner is the player's");
+        var (start, end) = (player.Track[0][1], player.Track[^1][1]);
+        var firstStep = level.Steps[0].Z - level.Steps[0].Depth / 2f;
+        for (var i = 1; i < level.Runners.Count; i++)
+        {
+            var track = level.Runners[i].Track;
+            if (level.Runners[i].Carrier)
+            {
+                if (track[^1][1] >= firstStep)
+                    throw o.Fault($"runners[{i}].track[{track.Count - 1}][1]", $"a carrier's track ends at {LayoutObject.Show(track[^1][1])}", $"less than {LayoutObject.Show(firstStep)}, before the first step");
+                continue;
+            }
+            if (MathF.Abs(track[0][1] - start) > 0.01f)
+                throw o.Fault($"runners[{i}].track[0][1]", $"starts at {LayoutObject.Show(track[0][1])}", $"{LayoutObject.Show(start)}, level with the player's track");
+            if (MathF.Abs(track[^1][1] - end) > 0.01f)
+                throw o.Fault($"runners[{i}].track[{track.Count - 1}][1]", $"ends at {LayoutObject.Show(track[^1][1])}", $"{LayoutObject.Show(end)}, level with the player's track");
+        }
     }
 
     private static RunnerLayout Runner(LayoutObject o, Road road)
@@ -69,6 +103,7 @@ public static class LevelLoader
             SpeedForWalk = o.Number("speedForWalk", 0.5f, MaxSpeed, 5f),
             SpeedForFloat = o.Number("speedForFloat", 0.5f, MaxSpeed, 5f),
             ActionInterval = o.Number("actionInterval", 0.1f, 10f, 1f),
+            Carrier = o.Flag("carrier", false),
         };
     }
 
@@ -89,6 +124,12 @@ public static class LevelLoader
         Respawn = o.Flag("respawn", false),
         ToPieces = o.Flag("toPieces", true),
     };
+
+    private static GapLayout Gap(LayoutObject o, Road road)
+    {
+        var z = o.Number("z", 0f, road.Length);
+        return new GapLayout { Z = z, Length = o.Number("length", MinGap, MathF.Min(MaxGap, MathF.Max(MinGap, road.Length - z))) };
+    }
 
     private static StepLayout Step(LayoutObject o, Road road) => new()
     {

@@ -9,8 +9,9 @@ namespace Content.BalloonRunner.Play;
 
 /// <summary>
 /// A demo player for the balloon runner: it starts the run, holds to float a little before
-/// each wall in its lane, lets go once it is over, never floats under a bar, and hops onto
-/// an opponent with a pack that runs just ahead of it in its lane. It gives the same input a
+/// each wall in its lane and each gap, lets go once it is over, never floats under a bar,
+/// hops onto an opponent with a pack that runs just ahead of it in its lane, and floats
+/// into the finish on what stock is left. It gives the same input a
 /// person would (a hold on the play area), so the game rules decide the rest.
 /// </summary>
 public sealed class DemoPilot : IAutoplay
@@ -27,6 +28,15 @@ public sealed class DemoPilot : IAutoplay
     /// <summary>How far behind an opponent with a pack the hop onto it begins (closer, and the bump is level).</summary>
     public float HopDistance = 1.4f;
 
+    /// <summary>Float into the finish on the stock left, to land on a higher step; off, it walks onto the first.</summary>
+    public bool FloatAtFinish = true;
+
+    /// <summary>How far before a gap's edge the hold begins.</summary>
+    public float GapHoldDistance = 0.8f;
+
+    /// <summary>How far before the first step's front the finish float begins.</summary>
+    public float FinishHoldDistance = 1.5f;
+
     private readonly PlayerFinder player = new();
     private readonly List<BalloonsManager> opponents = [];
     private LevelInfo? opponentsOf;
@@ -39,7 +49,8 @@ public sealed class DemoPilot : IAutoplay
         var hub = GameManager.Instance!;
         if (!hub.isGaming)
         {
-            holding = false;
+            // Lift the finger at the end of a run, or the play area would still hold it in the next.
+            if (holding) Press(world, false);
             if (BalloonStatus.IsWaitingToStart(world)) world.UI().MainButton?.Click();
             return;
         }
@@ -48,9 +59,13 @@ public sealed class DemoPilot : IAutoplay
         var at = runner.Transform.Position;
         var stock = runner.GetComponent<BalloonsManager>()?.stockRemain ?? 0;
         var want = WantsToHop(level, at, stock) || WantsToHold(at, layout, stock);
-        if (want == holding) return;
-        holding = want;
-        world.Input.Enqueue(new PointerEvent(want ? PointerAction.Press : PointerAction.Release,
+        if (want != holding) Press(world, want);
+    }
+
+    private void Press(World world, bool down)
+    {
+        holding = down;
+        world.Input.Enqueue(new PointerEvent(down ? PointerAction.Press : PointerAction.Release,
             world.Input.ScreenSize / 2f, FromKeyboard: true));
     }
 
@@ -90,9 +105,23 @@ public sealed class DemoPilot : IAutoplay
 
     private bool WantsToHold(Vector3 at, LevelLayout layout, int stock)
     {
+        if (FloatAtFinish && layout.Steps.Count > 0)
+        {
+            var first = layout.Steps[0];
+            var toSteps = first.Z - first.Depth / 2f - at.Z;
+            if (toSteps <= FinishHoldDistance && (holding || stock > 0)) return true;
+        }
         foreach (var bar in layout.Bars)
             if (InLane(bar, at.X) && bar.Z + bar.Depth / 2f > at.Z - 1f && bar.Z - bar.Depth / 2f < at.Z + 2.5f)
                 return false;
+
+        foreach (var gap in layout.Gaps)
+        {
+            var front = gap.Z - RunnerHalfWidth - at.Z;
+            var back = gap.Z + gap.Length - at.Z;
+            if (holding && front < GapHoldDistance && back > -ReleaseDistance) return true;
+            if (!holding && stock > 0 && front <= GapHoldDistance && back > 0f) return true;
+        }
 
         foreach (var wall in layout.Obstacles)
         {

@@ -5,7 +5,7 @@ using Engine.Physics;
 namespace Content.BalloonRunner.Runner;
 
 /// <summary>
-/// An opponent's eyes: a lower sensor at knee and hip height that decides when to float, and
+/// An opponent's eyes: a lower sensor at knee and hip height, and looking down the road, that decides when to float, and
 /// an upper one at head height, with a ray tilted up, that sees bars coming.
 /// </summary>
 public static class OpponentSensorsBuilder
@@ -22,7 +22,8 @@ public static class OpponentSensorsBuilder
     {
         var down = Shapes.Group(runner, "RaysDown").AddComponent(new RaySensor
         {
-            Rays = [Ray(new Vector3(0f, 0.35f, 0f), Vector3.UnitZ), Ray(new Vector3(0f, 0.9f, 0f), Vector3.UnitZ)],
+            // The third ray dips to the road a few units ahead, so it finds the water in a gap.
+            Rays = [Ray(new Vector3(0f, 0.35f, 0f), Vector3.UnitZ), Ray(new Vector3(0f, 0.9f, 0f), Vector3.UnitZ), Ray(new Vector3(0f, 0.35f, 0f), new Vector3(0f, -0.1f, 1f))],
         });
         var up = Shapes.Group(runner, "RaysUp").AddComponent(new RaySensor
         {

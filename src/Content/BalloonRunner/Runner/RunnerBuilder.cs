@@ -32,7 +32,7 @@ public static class RunnerBuilder
 
     public static RunnerRig BuildPlayer(Color bodyColor)
     {
-        var rig = Build(PlayerName, bodyColor, withSensors: false);
+        var rig = Build(PlayerName, bodyColor, withSensors: false, isAi: false);
         rig.Root.Tag = PlayerTag;
         rig.Root.AddComponent<PlayerMoments>();
         return rig;
@@ -40,9 +40,18 @@ public static class RunnerBuilder
 
     /// <param name="number">1 for the first opponent; it names the object.</param>
     public static RunnerRig BuildOpponent(int number, Color bodyColor) =>
-        Build($"Runner Opponent {number}", bodyColor, withSensors: true);
+        Build($"Runner Opponent {number}", bodyColor, withSensors: true, isAi: true);
 
-    private static RunnerRig Build(string name, Color bodyColor, bool withSensors)
+    /// <summary>
+    /// A runner to steal from: an opponent whose autopilot has no sensors, so it never floats
+    /// (and, like any opponent, its crash does not end the run).
+    /// </summary>
+    public static RunnerRig BuildCarrier(int number, Color bodyColor)
+    {
+        return Build($"Runner Carrier {number}", bodyColor, withSensors: false, isAi: true);
+    }
+
+    private static RunnerRig Build(string name, Color bodyColor, bool withSensors, bool isAi)
     {
         // Limb objects are named after bones, never like this one, so the ragdoll switch leaves this body alone.
         var root = new SceneObject(name) { Layer = BalloonLayers.Runners };
@@ -68,15 +77,15 @@ public static class RunnerBuilder
             down = [sensors.Down];
         }
         var rig = new RunnerRig(root, body, model, model.GetComponent<AnimationPlayer>()!, hips, pack, slots, jet, anchors, up, down);
-        AddGameComponents(rig, isOpponent: withSensors);
+        AddGameComponents(rig, isAi);
         return rig;
     }
 
     // In the order the new-level reset expects: stop and place, empty the stock, reset the float, then the idle clip.
-    private static void AddGameComponents(RunnerRig rig, bool isOpponent)
+    private static void AddGameComponents(RunnerRig rig, bool isAi)
     {
         var root = rig.Root;
-        root.AddComponent(new Player { AiPlayer = isOpponent });
+        root.AddComponent(new Player { AiPlayer = isAi });
         root.AddComponent(new BalloonsManager
         {
             explosionFX = BurstEffectTemplate.Template,
@@ -86,7 +95,7 @@ public static class RunnerBuilder
             PackBallPositions = [.. rig.PackSlots.Select(s => s.Transform)],
             BackPack = rig.BackPack.Transform,
             JetPack = rig.JetPack,
-            spawnInverval = isOpponent ? OpponentSpawnInterval : 0.2f,
+            spawnInverval = isAi ? OpponentSpawnInterval : 0.2f,
         });
         root.AddComponent<FloatControl>();
         root.AddComponent(new PlayerAnimation
@@ -102,6 +111,6 @@ public static class RunnerBuilder
             CutTreeSpeed = 1.3f,
         });
         root.AddComponent(new RagdollControl { RigidForAttack = rig.RigidForAttack });
-        if (isOpponent) root.AddComponent(new AIControl { RaysUp = [.. rig.RaysUp], RaysDown = [.. rig.RaysDown] });
+        if (isAi) root.AddComponent(new AIControl { RaysUp = [.. rig.RaysUp], RaysDown = [.. rig.RaysDown] });
     }
 }

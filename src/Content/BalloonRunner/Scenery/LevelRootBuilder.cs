@@ -21,7 +21,7 @@ public static class LevelRootBuilder
         var root = new SceneObject($"Level {number}");
         root.AddComponent(new LevelConifg { EndPlatformHeight = layout.EndPlatform.Height });
         root.AddComponent(new LevelInfo { Layout = layout });
-        var look = LevelLooks.All[(number - 1) % LevelLooks.All.Count];
+        var look = LevelLooks.Find(layout.Look) ?? throw new ContentException($"level {number}: no look named '{layout.Look}'.");
         // Shown with its level, so each level brings its own sky.
         root.AddComponent(new SkyColor
         {
@@ -41,7 +41,9 @@ public static class LevelRootBuilder
         crown.SetParent(runners[0].Root, keepWorldPlacement: false);
         crown.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
         // The player first: at the start everyone stands at 0 and the crown goes to the first entry.
-        root.AddComponent(new CrownManager { PlayerRoots = [.. runners.Select(r => r.Root.Transform)], Crown = crown.Transform });
+        // Carriers are there to be robbed, not to race, so they never wear it.
+        var racers = runners.Where((_, i) => !layout.Runners[i].Carrier).Select(r => r.Root.Transform);
+        root.AddComponent(new CrownManager { PlayerRoots = [.. racers], Crown = crown.Transform });
         return new LevelRoot(root, road, walls, bars, trees, steps, platform, tracks, runners, crown);
     }
 
@@ -52,12 +54,14 @@ public static class LevelRootBuilder
         var runners = new List<RunnerRig>();
         for (var i = 0; i < tracks.Count; i++)
         {
-            var rig = i == 0 ? RunnerBuilder.BuildPlayer(colors[0]) : RunnerBuilder.BuildOpponent(i, colors[i % colors.Count]);
+            var entry = layout.Runners[i];
+            var rig = i == 0 ? RunnerBuilder.BuildPlayer(colors[0])
+                : entry.Carrier ? RunnerBuilder.BuildCarrier(i, Palette.Gold)
+                : RunnerBuilder.BuildOpponent(i, colors[i % colors.Count]);
             group.Add(rig.Root);
             rig.Root.Transform.LocalPosition = tracks[i].Points[0];
             // The follower carries the runner along and round the bends; its height is left to floating and falling.
             rig.Root.AddComponent(new SplineFollower { Track = tracks[i], ApplyPositionY = false });
-            var entry = layout.Runners[i];
             var player = rig.Root.GetComponent<Player>()!;
             player.SpeedForWalk = entry.SpeedForWalk;
             player.SpeedForFloat = entry.SpeedForFloat;

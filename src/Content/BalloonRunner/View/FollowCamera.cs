@@ -106,7 +106,7 @@ public sealed class FollowCamera : Component, IUpdatable
         var flat = new Vector3(toFocus.X, 0f, toFocus.Z);
         flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
         var forward = flat * MathF.Cos(pitchDown) - Vector3.UnitY * MathF.Sin(pitchDown);
-        Transform.Rotation = LookRotation(Vector3.Normalize(forward));
+        Transform.Rotation = Rotations.LookAlong(forward);
     }
 
     // The player and the rivals near him: centred between them, far enough back for all to fit across.
@@ -150,16 +150,4 @@ public sealed class FollowCamera : Component, IUpdatable
 
     // Exponential ease: frame-rate independent, never overshoots.
     private static float Follow(float dt, float seconds) => seconds <= 0f ? 1f : 1f - MathF.Exp(-dt / seconds);
-
-    private static Quaternion LookRotation(Vector3 forward)
-    {
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
-        var up = Vector3.Cross(forward, right);
-        var basis = new Matrix4x4(
-            right.X, right.Y, right.Z, 0f,
-            up.X, up.Y, up.Z, 0f,
-            forward.X, forward.Y, forward.Z, 0f,
-            0f, 0f, 0f, 1f);
-        return Quaternion.CreateFromRotationMatrix(basis);
-    }
 }

@@ -39,7 +39,7 @@ public static class LevelRootBuilder
         {
             var isPlayer = lane == Course.PlayerLane;
             var color = VehicleMaterials.RacerColors[isPlayer ? 0 : ++opponent];
-            var names = Rotate(OpponentNames, number * 3 + opponent * 7);
+            var names = NamesOf(opponent);
             var rig = VehicleBuilder.Build(tracks[lane], new VehicleBuilder.Options(
                 isPlayer ? "Player" : $"Opponent {opponent}", color, isPlayer, names, course.Layout.OpponentActivity, camera, speedFx));
             group.Add(rig.Root);
@@ -49,6 +49,8 @@ public static class LevelRootBuilder
         return (root, racers);
     }
 
-    // Each tag starts from a different name, so the first level does not show three alike.
-    private static List<string> Rotate(IReadOnlyList<string> names, int by) => [.. names.Skip(by % names.Count), .. names.Take(by % names.Count)];
+    // Each rival draws from its own share of the names, so two tags never read alike.
+    /// <param name="opponent">1 for the first rival.</param>
+    private static List<string> NamesOf(int opponent) =>
+        [.. OpponentNames.Where((_, i) => i % (Course.Racers - 1) == opponent - 1)];
 }

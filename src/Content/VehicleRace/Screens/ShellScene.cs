@@ -11,8 +11,8 @@ namespace Content.VehicleRace.Screens;
 /// <summary>
 /// The vehicle race's shell scene: the hub first (so it holds <c>Instance</c> before anything
 /// else is enabled), the four screens with their controls, the confetti, the steering keys,
-/// the reporter and the sounds. Screens keep to the top and bottom of the picture, where they
-/// cover road and sky, never the player's vehicle in the middle.
+/// the reporter and the sounds. Screens keep to the sky at the top and to a button at the
+/// bottom, clear of the vehicles in the lower middle of the picture.
 /// </summary>
 public static class ShellScene
 {
@@ -44,7 +44,7 @@ public static class ShellScene
         var number = ScreenKit.Label(badge, "Number", "LEVEL 1", new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), 80f, ScreenKit.Ink, 500f);
         var title = ScreenKit.Label(badge, "Title", titles.Count > 0 ? titles[0] : "", new Vector2(0.5f, 0.5f), new Vector2(0f, -48f), 40f, ScreenKit.Orange, 500f);
         screen.AddComponent(new LevelNumberLabel { Number = number, Title = title, Titles = titles });
-        ScreenKit.Pill(screen, "Hint", "DRAG TO STEER  -  MATCH THE GROUND", new Vector2(0.5f, 0f), new Vector2(0f, 225f),
+        ScreenKit.Pill(screen, "Hint", "DRAG TO STEER  -  MATCH THE GROUND", new Vector2(0.5f, 1f), new Vector2(0f, -335f),
             new Vector2(640f, 70f), ScreenKit.Shade, Color.White, 32f);
         ScreenKit.MainButton(screen, "Start", "GO!", ScreenKit.Orange, hub.BC_LevelStart);
         return screen;
@@ -72,7 +72,7 @@ public static class ShellScene
         screen.AddComponent(new PlaceLabel { Text = place });
         var time = ScreenKit.Label(card, "Time", "TIME 0.00", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), 50f, ScreenKit.Ink, 580f);
         screen.AddComponent(new TimeLabel { Source = timer, Text = time });
-        ScreenKit.Pill(screen, "Cheer", "YOU WIN!", new Vector2(0.5f, 0f), new Vector2(0f, 222f), new Vector2(380f, 76f), ScreenKit.Pink, Color.White, 50f);
+        ScreenKit.Pill(screen, "Cheer", "YOU WIN!", new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(380f, 76f), ScreenKit.Pink, Color.White, 50f);
         ScreenKit.MainButton(screen, "Next", "NEXT", ScreenKit.Green, hub.BC_NewLevel);
         return screen;
     }

@@ -23,7 +23,7 @@ public sealed record Course(
     public const int PlayerLane = 1;
 
     /// <summary>Width of one racer's lane across the road.</summary>
-    public const float LaneWidth = 3.2f;
+    public const float LaneWidth = 3.6f;
 
     public const float RoadWidth = Racers * LaneWidth;
 

@@ -55,12 +55,12 @@ internal static class RoadBuilder
         }
     }
 
-    // Fills the space under a climb's slabs, so from the side it reads as a hill.
+    // Fills the space under a climb's slabs down into the ground, so from the side it reads as a rocky hill.
     private static void Mound(SceneObject road, LaneSpan lane, HeightProfile profile)
     {
         var top = profile.HeightAt((lane.Start + lane.End) / 2f);
-        Shapes.Ball(road, "Hill", VehicleMaterials.Paint(TerrainColors.Of(CarType.Climb).Scaled(0.85f)),
-            new Vector3(0f, -0.1f, (lane.Start + lane.End) / 2f), 1f, new Vector3(Course.RoadWidth + 5f, top * 2f - 0.2f, lane.Length * 1.05f));
+        Surface.Strip(road, "Hill", VehicleMaterials.Paint(TerrainColors.Of(CarType.Climb).Scaled(0.8f)), profile,
+            lane.Start, lane.End, 0f, Course.RoadWidth + 1.2f, -0.02f, top + 1f);
     }
 
     private static List<Lane> Lanes(SceneObject level, Course course)

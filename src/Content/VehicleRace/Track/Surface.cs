@@ -11,7 +11,7 @@ internal static class Surface
 
     /// <summary>A strip from <paramref name="z0"/> to <paramref name="z1"/>, centred on <paramref name="x"/>, its top <paramref name="lift"/> over the road.</summary>
     public static void Strip(SceneObject parent, string name, Material material, HeightProfile profile,
-        float z0, float z1, float x, float width, float lift = 0f)
+        float z0, float z1, float x, float width, float lift = 0f, float thickness = Thickness)
     {
         var cuts = new List<float> { z0 };
         foreach (var p in profile.Points)
@@ -27,8 +27,8 @@ internal static class Surface
             var pitch = -MathF.Atan2(rise, run) * 180f / MathF.PI;
             // The slab's top face lies on the profile: its centre sits half a thickness under it, across the slope.
             var normal = new Vector3(0f, run, -rise) / length;
-            var centre = new Vector3(x, (ya + yb) / 2f + lift, (a + b) / 2f) - normal * (Thickness / 2f);
-            Shapes.Box(parent, name, material, centre, new Vector3(width, Thickness, length + 0.02f), new Vector3(pitch, 0f, 0f));
+            var centre = new Vector3(x, (ya + yb) / 2f + lift, (a + b) / 2f) - normal * (thickness / 2f);
+            Shapes.Box(parent, name, material, centre, new Vector3(width, thickness, length + 0.02f), new Vector3(pitch, 0f, 0f));
         }
     }
 }

@@ -92,7 +92,7 @@ internal static class TerrainBuilder
             for (var racer = 0; racer < Course.Racers; racer++)
                 foreach (var side in new[] { -1f, 1f })
                     Shapes.Box(p.Group, "Arrow", arrow, new Vector3(Course.LaneX(racer) + side * 0.42f, p.Profile.HeightAt(z) + 0.05f, z),
-                        new Vector3(1.0f, 0.05f, 0.3f), new Vector3(0f, -side * 40f, 0f));
+                        new Vector3(1.0f, 0.05f, 0.3f), new Vector3(0f, side * 40f, 0f));
         foreach (var x in new[] { -Course.RoadWidth / 2f + 0.15f, Course.RoadWidth / 2f - 0.15f })
             Shapes.Box(p.Group, "Glow Edge", glow, new Vector3(x, 0.06f, (p.Lane.Start + p.Lane.End) / 2f), new Vector3(0.3f, 0.08f, p.Lane.Length));
     }

@@ -69,21 +69,10 @@ public sealed class ChaseCamera : Component, IUpdatable
         }
         var spread = max - min;
         var centre = (p.X + (min + max) / 2f) / 2f;
-        var goal = new Vector3(centre, p.Y + Up + spread * 0.3f + behindRise, p.Z - Back - spread * 0.45f);
+        var goal = new Vector3(centre, p.Y + Up + spread * 0.15f + behindRise, p.Z - Back - spread * 0.3f);
         var next = Vector3.Lerp(Transform.Position, goal, share);
         Transform.Position = next;
         var look = new Vector3(centre, p.Y + 0.8f, p.Z + LookAhead) - next;
-        if (look.LengthSquared() > 1e-6f) Transform.Rotation = LookRotation(Vector3.Normalize(look));
-    }
-
-    private static Quaternion LookRotation(Vector3 forward)
-    {
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
-        var up = Vector3.Cross(forward, right);
-        return Quaternion.CreateFromRotationMatrix(new Matrix4x4(
-            right.X, right.Y, right.Z, 0f,
-            up.X, up.Y, up.Z, 0f,
-            forward.X, forward.Y, forward.Z, 0f,
-            0f, 0f, 0f, 1f));
+        if (look.LengthSquared() > 1e-6f) Transform.Rotation = Rotations.LookAlong(look);
     }
 }
