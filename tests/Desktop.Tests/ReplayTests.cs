@@ -21,12 +21,14 @@ public sealed class ReplayTests : IDisposable
 
     private static string SummaryOf(string output) => output.TrimEnd().Split('\n')[^1];
 
-    [Fact]
-    public void A_recorded_autoplay_run_replays_to_the_same_summary_and_two_recordings_hash_alike()
+    [Theory]
+    [InlineData("balloon")]
+    [InlineData("vehicle")]
+    public void A_recorded_autoplay_run_replays_to_the_same_summary_and_two_recordings_hash_alike(string game)
     {
-        var first = Run("simulate", "--game", "balloon", "--autoplay", "--seconds", "20", "--seed", "8", "--record", PathOf("a.replay"));
-        var second = Run("simulate", "--game", "balloon", "--autoplay", "--seconds", "20", "--seed", "8", "--record", PathOf("b.replay"));
-        var other = Run("simulate", "--game", "balloon", "--autoplay", "--seconds", "20", "--seed", "9", "--record", PathOf("c.replay"));
+        var first = Run("simulate", "--game", game, "--autoplay", "--seconds", "20", "--seed", "8", "--record", PathOf("a.replay"));
+        var second = Run("simulate", "--game", game, "--autoplay", "--seconds", "20", "--seed", "8", "--record", PathOf("b.replay"));
+        var other = Run("simulate", "--game", game, "--autoplay", "--seconds", "20", "--seed", "9", "--record", PathOf("c.replay"));
         Assert.Equal((0, 0, 0), (first.Code, second.Code, other.Code));
 
         string[] Hashes(string file) => [.. File.ReadLines(PathOf(file)).Where(l => l.StartsWith("h ", StringComparison.Ordinal))];
@@ -38,7 +40,7 @@ public sealed class ReplayTests : IDisposable
         var replay = Run("simulate", "--replay", PathOf("a.replay"));
         Assert.Equal(0, replay.Code);
         Assert.Equal(SummaryOf(first.Output), replay.Output.TrimEnd());
-        Assert.Contains("outcome=won", replay.Output);
+        Assert.Contains($"summary game={game} level=1 outcome=won", replay.Output);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Content;
 using Content.Shared.Layout;
 using Desktop.Cli;
 using Engine.Input;
@@ -41,19 +40,7 @@ internal static class ReplayFile
     }
 
     /// <exception cref="UsageException">The file is not a regular file of bounded size, or a line is malformed.</exception>
-    public static Recording Load(string path)
-    {
-        string text;
-        try
-        {
-            text = SafeFile.ReadText(path, MaxBytes);
-        }
-        catch (ContentException e)
-        {
-            throw new UsageException($"--replay {e.Message}");
-        }
-        return Parse(text.Split('\n'), path);
-    }
+    public static Recording Load(string path) => Parse(OptionFile.ReadLines("--replay", path, MaxBytes), path);
 
     public static Recording Parse(IReadOnlyList<string> lines, string source)
     {
