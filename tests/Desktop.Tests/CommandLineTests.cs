@@ -50,6 +50,8 @@ public class CommandLineTests
     [InlineData("soak", "--game")]
     [InlineData("simulate --demo --script /dev/zero", "--script /dev/zero: is empty or not a regular file")]
     [InlineData("simulate --demo --script /tmp", "--script /tmp: is a folder, not a file")]
+    [InlineData("play --demo --frame-log /no/such/folder/frames.csv", "--frame-log /no/such/folder/frames.csv: cannot write the file")]
+    [InlineData("screenshot --demo --frame-log frames.csv", "--frame-log")]
     public void Bad_input_exits_2_with_one_message_naming_it(string args, string named)
     {
         var (code, output, error) = Run(args.Split(' '));

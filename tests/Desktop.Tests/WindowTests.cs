@@ -36,7 +36,11 @@ public class WindowTests(VirtualScreen screen)
             Assert.True(blue.Count > 100 && blue.Average() > width / 2f, "the blue sphere is not on the right");
             // The bottom-anchored start button is drawn, whole, in the lower part of the window.
             Assert.True(buttonRows.Count > 500, "no start button");
-            Assert.True(buttonRows.Min() > height * 0.6f && buttonRows.Max() < height, "the start button is not at the bottom");
+            // Rows that are largely button orange; a few orange pixels where smoothed edges
+            // blend red into yellow elsewhere do not make a button.
+            var wideRows = buttonRows.GroupBy(y => y).Where(row => row.Count() > width / 5).Select(row => row.Key).ToList();
+            Assert.True(wideRows.Count > 10, "no start button");
+            Assert.True(wideRows.Min() > height * 0.6f && wideRows.Max() < height, "the start button is not at the bottom");
         }
         finally
         {

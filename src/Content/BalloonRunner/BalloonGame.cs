@@ -15,6 +15,8 @@ public sealed class BalloonGame(string? levelFolder = null) : IGameContent
 
     public string Title => "Balloon Runner";
 
+    public string Tagline => "Hold to float over the walls";
+
     public IAutoplay? Autoplay { get; } = new DemoPilot();
 
     public int LevelCount => Levels.Count;

@@ -23,7 +23,7 @@ public static class LevelScene
         for (var k = 0; k < courses.Count; k++)
         {
             var i = (first + k) % courses.Count;
-            var (root, _) = LevelRootBuilder.Build(courses[i], i + 1, camera.GetComponent<Engine.Rendering.Camera>()!, speedFx);
+            var root = LevelRootBuilder.Build(courses[i], i + 1, camera.GetComponent<Engine.Rendering.Camera>()!, speedFx);
             scene.Add(root);
             manager._LevelConfigs.Add(root.GetComponent<LevelConifg>()!);
         }

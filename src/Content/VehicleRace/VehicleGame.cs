@@ -16,6 +16,8 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
 
     public string Title => "Vehicle Race";
 
+    public string Tagline => "Drag to steer, switch rides, win";
+
     public IAutoplay? Autoplay { get; } = new DemoDriver();
 
     public int LevelCount => Courses.Count;
@@ -24,7 +26,7 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
 
     public void LoadContent() => courses ??= [.. RaceLevelLoader.LoadAll(levelFolder).Select(CoursePlanner.Plan)];
 
-    /// <remarks>The rotation begins at <paramref name="startLevel"/> and wraps round to it after the last level.</remarks>
+    /// <remarks>The rotation begins at <paramref name="startLevel"/>, goes on past the last level to the first, and comes round to it again.</remarks>
     public void Install(World world, int startLevel = 1)
     {
         LoadContent();

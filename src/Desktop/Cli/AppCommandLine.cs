@@ -215,6 +215,11 @@ internal static class AppCommandLine
     {
         private readonly bool keepsProgress;
         private readonly Option<bool> fresh = new("--fresh") { Description = "Start over: forget the saved level and best scores." };
+        private readonly Option<string?> frameLog = new("--frame-log")
+        {
+            Description = "Write each frame's duration, its update and draw time and the resident memory to FILE.",
+            HelpName = "FILE",
+        };
         private readonly Option<string?> game = GameOption();
         private readonly Option<bool> demo = DemoOption();
         private readonly Option<int> level = LevelOption();
@@ -240,7 +245,9 @@ internal static class AppCommandLine
         public void AddTo(Command command)
         {
             foreach (var o in new Option[] { game, demo, level, seed, autoplay, size, record }) command.Add(o);
-            if (keepsProgress) command.Add(fresh);
+            if (!keepsProgress) return;
+            command.Add(fresh);
+            command.Add(frameLog);
         }
 
         public WindowRequest Request(ParseResult r)
@@ -258,6 +265,8 @@ internal static class AppCommandLine
                 KeepProgress = keepsProgress,
                 Fresh = keepsProgress && r.GetValue(fresh),
                 LevelGiven = r.GetResult(level) is { Implicit: false },
+                // Opened here, so a path that cannot be written stops the launch before any window.
+                FrameLog = keepsProgress && r.GetValue(frameLog) is { } logPath ? Window.FrameLog.Open(logPath) : null,
             };
         }
 

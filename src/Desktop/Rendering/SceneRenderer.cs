@@ -9,38 +9,99 @@ using RlMaterial = Raylib_cs.Material;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws a world's render data: the sky gradient, every enabled mesh renderer lit and fogged
-/// from the main camera, and world texts projected to the screen so they face it and stay
-/// readable. The engine's world is left-handed and Raylib's right-handed, so Z is mirrored on
-/// the way in; a shape at +X still shows on the right.
+/// Draws a world's render data into an off-screen frame: the sky gradient, every enabled mesh
+/// renderer lit and fogged from the main camera, the shadows of what stands on the ground, and
+/// world texts as camera-facing cards hidden by what is in front of them. The frame then goes
+/// to the screen through a pass that applies the shadows and smooths jagged edges. The
+/// engine's world is left-handed and Raylib's right-handed, so Z is mirrored on the way in; a
+/// shape at +X still shows on the right.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    /// <summary>Casters smaller than this on screen, in pixels, throw no shadow.</summary>
+    private const float MinShadowPixels = 4f;
+
+    /// <summary>Share of the fog's end past which shadows are too faint to draw.</summary>
+    private const float ShadowFogShare = 0.6f;
+
     private static readonly Color DefaultSky = new(0.55f, 0.7f, 0.9f);
 
     private readonly MeshCache meshes = new();
     private readonly LitShader shader = new();
-    private readonly TextCache text;
+    private readonly ShadowShader shadowShader = new();
+    private readonly FinishShader finish = new();
+    private readonly FrameTarget frame = new();
+    private readonly WorldTextRenderer texts;
+    private readonly List<(PrimitiveShape Shape, Matrix4x4 Model)> casters = [];
     private RlMaterial material;
+    private RlMaterial shadowMaterial;
 
     public SceneRenderer(TextCache text)
     {
-        this.text = text;
+        texts = new WorldTextRenderer(text);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        shadowMaterial = Raylib.LoadMaterialDefault();
+        shadowMaterial.Shader = shadowShader.Shader;
     }
 
+    /// <summary>Draws the world's frame to the screen, filling a window of <paramref name="width"/> by <paramref name="height"/>.</summary>
     public void Draw(World world, int width, int height)
     {
         var render = world.Render();
+        Render(render, width, height);
+        Finish(render, width, height);
+    }
+
+    /// <summary>Draws the world's frame into <paramref name="picture"/>, filling it.</summary>
+    public void DrawInto(World world, RenderTexture2D picture)
+    {
+        var render = world.Render();
+        var (width, height) = (picture.Texture.Width, picture.Texture.Height);
+        Render(render, width, height);
+        Raylib.BeginTextureMode(picture);
+        Finish(render, width, height);
+        Raylib.EndTextureMode();
+    }
+
+    private void Render(RenderSettings render, int width, int height)
+    {
+        frame.Fit(width, height);
+        Raylib.BeginTextureMode(frame.Texture);
+        DrawFrame(render, width, height);
+        Raylib.EndTextureMode();
+    }
+
+    private void Finish(RenderSettings render, int width, int height)
+    {
+        finish.SetFrame(width, height, render.ShadowColor.ToRgb());
+        Raylib.BeginShaderMode(finish.Shader);
+        var texture = frame.Texture.Texture;
+        // Render targets are stored bottom row first.
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    private void DrawFrame(RenderSettings render, int width, int height)
+    {
         var camera = render.MainCamera;
         var background = render.FogEnabled ? render.FogColor : render.Skybox?.GetColor(Material.SkyHorizonProperty) ?? DefaultSky;
-        Raylib.ClearBackground(background.ToRaylib());
+        Raylib.ClearBackground(background.ToRaylib() with { A = 255 });
         DrawSky(render, camera, width, height);
         if (camera is null) return;
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(ToRaylib(camera));
+        // Colour blends as usual, but alpha only adds up: it stays 1 wherever something is
+        // drawn, free for the shadow pass to mark.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOne, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var eye = Mirror(camera.Transform.Position);
         var fog = render.FogEnabled ? new Vector2(render.FogStart, MathF.Max(render.FogEnd, render.FogStart + 0.01f)) : Vector2.Zero;
         shader.SetFrame(Vector3.Normalize(Mirror(render.LightDirection)), render.LightColor.ToRgb(), render.AmbientColor.ToRgb(),
@@ -50,6 +111,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(camera, width / (float)Math.Max(1, height));
         var cameraForward = camera.Transform.Forward;
         var cameraAt = camera.Transform.Position;
+        var shadowOn = render.ShadowsEnabled;
+        var shadowReach = render.FogEnabled ? MathF.Max(render.FogStart, ShadowFogShare * render.FogEnd) : camera.Far;
+        var flatten = PlanarShadow.Projection(Vector3.Normalize(render.LightDirection), render.ShadowGroundHeight + 0.02f);
+        casters.Clear();
         var renderers = render.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -60,11 +125,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.MayShow(centre, radius)) continue;
             var depth = Vector3.Dot(centre - cameraAt, cameraForward);
             var onScreen = depth <= camera.Near ? float.MaxValue : radius * camera.PixelsPerUnit(depth, height);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = look.Color.ToRaylib();
+            var color = Shade(look);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
             Raylib.DrawMesh(meshes.For(r.Shape, onScreen), material, ToRaylibModel(toWorld));
+            // Shadows of shapes a few pixels across, far in the fog, or of see-through shapes
+            // would not be missed.
+            if (shadowOn && onScreen >= MinShadowPixels && depth < shadowReach && color.A >= 0.99f &&
+                PlanarShadow.Casts(toWorld, r.Shape, render.ShadowGroundHeight))
+                casters.Add((r.Shape, ToRaylibModel(toWorld * flatten)));
         }
+        DrawShadows(eye, fog);
+        texts.Draw(render, camera, height);
+        Raylib.EndBlendMode();
         Raylib.EndMode3D();
-        DrawWorldTexts(render, camera, width, height);
+    }
+
+    // Marks the ground under the casters in alpha only, over what is already drawn: the depth
+    // test keeps a shadow off whatever stands in front of the ground.
+    private void DrawShadows(Vector3 eye, Vector2 fog)
+    {
+        if (casters.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        shadowShader.SetFrame(eye, fog);
+        Rlgl.ColorMask(false, false, false, true);
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var (shape, model) in casters) Raylib.DrawMesh(meshes.For(shape, 0f), shadowMaterial, model);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>The colour a material is drawn in: "_Color", mixed towards "_Blend" when it has one.</summary>
+    public static Color Shade(Material look)
+    {
+        var color = look.Color;
+        if (!look.HasColor(Material.BlendProperty)) return color;
+        var blend = look.GetColor(Material.BlendProperty);
+        return Color.Lerp(color, blend with { A = color.A }, blend.A);
     }
 
     /// <summary>A camera in Raylib's space looking where the engine camera looks.</summary>
@@ -95,6 +196,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        shadowShader.Dispose();
+        finish.Dispose();
+        frame.Dispose();
     }
 
     // A screen-space gradient whose horizon line follows the camera's pitch.
@@ -116,20 +220,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (y > 0) Raylib.DrawRectangleGradientV(0, 0, width, y, top, horizon);
         Raylib.DrawRectangleGradientV(0, y, width, band, horizon, bottom);
         if (y + band < height) Raylib.DrawRectangle(0, y + band, width, height - y - band, bottom);
-    }
-
-    private void DrawWorldTexts(RenderSettings render, Camera camera, int width, int height)
-    {
-        var screen = new Vector2(width, height);
-        var texts = render.Texts;
-        for (var i = 0; i < texts.Count; i++)
-        {
-            var t = texts[i];
-            if (t.Text.Length == 0 || !camera.WorldToScreen(t.Transform.Position, screen, out var at, out var depth)) continue;
-            var size = t.Size * camera.PixelsPerUnit(depth, height);
-            // Too small to read or filling the view: skip rather than smear.
-            if (size < 6f || size > height) continue;
-            text.DrawCentred(t.Text, at, size, t.Color.ToRaylib(), MathF.Max(1f, size * 0.06f));
-        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Content;
@@ -21,6 +22,13 @@ internal sealed class GameWindow : IDisposable
 {
     private const float ScreenshotFrame = 1f / 60f;
 
+    /// <summary>
+    /// The smallest window: half the 720x1280 layout, where the smallest text (22 layout
+    /// units, on a picker of four or more games) is still 11 pixels high.
+    /// </summary>
+    public const int MinimumWidth = 360;
+    public const int MinimumHeight = 640;
+
     private readonly WindowRequest request;
     private readonly TextCache text;
     private readonly SceneRenderer scene;
@@ -28,6 +36,8 @@ internal sealed class GameWindow : IDisposable
     private readonly SoundBank? sounds;
     private readonly PointerInput pointer = new();
     private readonly KeyPresses keys = new();
+    private GamePictures? pictures;
+    private PickerScreen? picker;
     private readonly ProgressKeeper? progress;
     private bool levelGiven;
     private readonly string?[] fpsLabels = new string?[1000];
@@ -40,12 +50,19 @@ internal sealed class GameWindow : IDisposable
     private float scaleBeforePause = 1f;
     private bool showFps;
     private string? pendingShot;
+    private readonly FrameTimes frameTimes = new(240);
+    private readonly FrameLog? frameLog;
+    private readonly ResidentMemory? resident;
+    private long frameStarted;
+    private double lastWorkMs;
     private bool lastShotWritten;
     private bool recording;
 
     public GameWindow(WindowRequest request)
     {
         this.request = request;
+        frameLog = request.FrameLog;
+        if (frameLog is not null) resident = new ResidentMemory();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
@@ -53,6 +70,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(request.Width > 0 ? request.Width : 540, request.Height > 0 ? request.Height : 960, "Arcade");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (request.Width <= 0) FitToMonitor();
+        // Screenshots keep the size asked for; a window a person plays in never gets too small to read.
+        if (request.ScreenshotAt is null) KeepReadable();
         if (!MousePressHook.TryInstall()) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
 
         text = new TextCache();
@@ -87,7 +106,10 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         request.Recorder?.Dispose();
+        frameLog?.Dispose();
+        resident?.Dispose();
         sounds?.Dispose();
+        pictures?.Dispose();
         scene.Dispose();
         text.Dispose();
         Raylib.CloseWindow();
@@ -109,6 +131,7 @@ internal sealed class GameWindow : IDisposable
 
     private void Frame(float seconds, string? capture)
     {
+        TimeFrame();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         world.Input.ScreenSize = WindowSize;
@@ -122,12 +145,27 @@ internal sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         scene.Draw(world, width, height);
         ui.Draw(world);
+        if (!inGame && picker is not null) pictures?.Draw(picker);
         DrawOverlay(width, height);
         // Read back before the buffers swap, while the frame is still there.
         if (capture is not null) lastShotWritten = Save(capture);
         else if (pendingShot is { } path && !Save(path)) Console.Error.WriteLine($"arcade: could not write the screenshot {path}.");
         pendingShot = null;
+        lastWorkMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Closes the previous frame's timing: its whole duration goes to the graph and the log.</summary>
+    private void TimeFrame()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (frameStarted != 0)
+        {
+            var frameMs = Stopwatch.GetElapsedTime(frameStarted, now).TotalMilliseconds;
+            frameTimes.Add((float)frameMs);
+            frameLog?.Write(frameTimes.Frames, frameMs, lastWorkMs, resident!.ReadKib());
+        }
+        frameStarted = now;
     }
 
     private void HandleKeys()
@@ -173,7 +211,9 @@ internal sealed class GameWindow : IDisposable
     {
         world?.Shutdown();
         recording = false;
-        world = GamePicker.Create(GameCatalog.All, StartGame);
+        pictures ??= new GamePictures(GameCatalog.All, scene);
+        picker = GamePicker.Create(GameCatalog.All, StartGame);
+        world = picker.World;
         world.Input.ScreenSize = WindowSize;
         script = null;
         autoplay = null;
@@ -217,6 +257,7 @@ internal sealed class GameWindow : IDisposable
             var label = fpsLabels[fps] ??= string.Create(CultureInfo.InvariantCulture, $"{fps} FPS");
             Raylib.DrawRectangle(8, 8, (int)(150 * unit) + 12, (int)(40 * unit) + 8, new RlColor(0, 0, 0, 140));
             text.Draw(label, new Vector2(14f, 12f), 36f * unit, RlColor.Green);
+            FrameGraph.Draw(frameTimes, 8, (int)(56 * unit) + 8, (int)(360 * unit), (int)(120 * unit));
         }
     }
 
@@ -229,6 +270,14 @@ internal sealed class GameWindow : IDisposable
         fixed (byte* p = bytes) ok = Raylib.ExportImage(image, (sbyte*)p);
         Raylib.UnloadImage(image);
         return ok;
+    }
+
+    private static void KeepReadable()
+    {
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width < MinimumWidth || height < MinimumHeight)
+            Raylib.SetWindowSize(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight));
     }
 
     private static void FitToMonitor()

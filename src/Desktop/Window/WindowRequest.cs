@@ -31,4 +31,7 @@ internal sealed record WindowRequest(
 
     /// <summary>The open recording, made once the window is sure to open; the window owns it.</summary>
     public RunRecorder? Recorder { get; init; }
+
+    /// <summary>Where each frame's times and the resident memory go (play only); the window closes it.</summary>
+    public FrameLog? FrameLog { get; init; }
 }

@@ -4,7 +4,7 @@ using Engine.Core;
 namespace Engine.Rendering;
 
 /// <summary>
-/// The world's global look (sky, fog, the directional light and ambient colour) and the
+/// The world's global look (sky, fog, the directional light, ambient colour and shadows) and the
 /// lists of what is to be drawn, kept up to date as renderers, cameras and world texts are
 /// enabled and disabled. The front end reads it after each frame.
 /// </summary>
@@ -30,6 +30,15 @@ public sealed class RenderSettings : IWorldSystem
     public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
 
     public Color LightColor { get; set; } = new(0.75f, 0.72f, 0.68f);
+
+    /// <summary>Whether what stands above the ground casts a shadow on it, along <see cref="LightDirection"/>.</summary>
+    public bool ShadowsEnabled { get; set; } = true;
+
+    /// <summary>Height of the ground shadows fall on.</summary>
+    public float ShadowGroundHeight { get; set; }
+
+    /// <summary>What the ground in full shadow is multiplied by: a cool tint reads as shade, grey as dirt.</summary>
+    public Color ShadowColor { get; set; } = new(0.62f, 0.64f, 0.8f);
 
     /// <summary>Enabled mesh renderers, in the order they were enabled.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.UI;
 
 namespace Content.Tests.VehicleRace;
 
@@ -47,11 +48,27 @@ public class PlayThroughTests
             Assert.Equal((level, GameScreen.Main), (session.Status.Level, session.Status.Screen));
             session.Run(90, autoplay: true, until: () => session.Status.Outcome != GameOutcome.Running);
             Assert.Equal(GameOutcome.Won, session.Status.Outcome);
+            // Only the last level's win says the round is done.
+            Assert.Equal(level == 8, session.World.UI().FindButton("Next")!.Owner.Parent!.FindChild("Finale")!.ActiveSelf);
             session.ClickMain();
             session.Run(0.2);
         }
         Assert.Equal((1, GameScreen.Main, "0.00"), (session.Status.Level, session.Status.Screen, session.Status.Timer));
         Assert.Equal(9, session.Lines.Count(l => l.StartsWith("broadcast OnNewLevel", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_race_started_at_a_later_level_plays_on_past_the_last_to_the_first()
+    {
+        var session = new RaceSession(startLevel: 7);
+        foreach (var level in new[] { 7, 8, 1 })
+        {
+            Assert.Equal((level, GameScreen.Main), (session.Status.Level, session.Status.Screen));
+            session.Run(90, autoplay: true, until: () => session.Status.Outcome != GameOutcome.Running);
+            Assert.Equal(GameOutcome.Won, session.Status.Outcome);
+            session.ClickMain();
+            session.Run(0.2);
+        }
     }
 
     [Fact]

@@ -12,12 +12,12 @@ internal sealed class RaceSession
 
     private readonly VehicleGame game = new();
 
-    public RaceSession(int seed = 3)
+    public RaceSession(int seed = 3, int startLevel = 1)
     {
         game.LoadContent();
         World = new World();
         World.Random.Seed(seed);
-        game.Install(World);
+        game.Install(World, startLevel);
         game.Observe(World, Lines.Add);
         World.Sounds().Played += Sounds.Add;
         World.Boot(0);

@@ -63,6 +63,18 @@ public class LevelRotationTests
     }
 
     [Fact]
+    public void A_new_level_right_after_start_up_hides_and_shows_entry_0_again()
+    {
+        var stage = Stage.Start(Stage.Levels(2));
+        var counter = stage.Find("Level0").AddComponent<EnableCounter>();
+
+        stage.Hub.BC_NewLevel();
+
+        Assert.Equal([0], stage.Shown(2));
+        Assert.Equal((2, 1), (counter.Enables, counter.Disables));
+    }
+
+    [Fact]
     public void Enabling_the_rotation_again_starts_from_the_first_level()
     {
         var stage = Stage.Start(Stage.Levels(2));

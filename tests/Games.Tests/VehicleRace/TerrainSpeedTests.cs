@@ -59,7 +59,8 @@ public class TerrainSpeedTests
         Assert.True(stage.Find("MeSpeedFX").ActiveSelf);
         Assert.Equal(NoSplats, Kit.Splats(Me));
         stage.Seconds(0.5);
-        Assert.InRange(Kit.Camera(Me).FieldOfView, 61, 64.9f);
+        // No ease is chosen, so the layer's default ease-out quadratic has covered three quarters.
+        Assert.Equal(63.75f, Kit.Camera(Me).FieldOfView, 2);
         stage.Seconds(0.5);
         Assert.Equal(65, Kit.Camera(Me).FieldOfView);
     }
@@ -159,19 +160,46 @@ public class TerrainSpeedTests
         Assert.Equal(60, Kit.Camera(Me).FieldOfView);
     }
 
-    [Fact]
-    public void The_player_does_not_drift_and_an_opponent_drifts_first_after_its_pause()
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(3.5f)]
+    public void The_player_does_not_drift_and_an_opponent_drifts_first_after_its_pause_easing_out(float pause)
     {
+        Kit.Speed(Ai).aiActivity = pause;
         stage.Hub.BC_LevelStart();
 
-        stage.Seconds(1.95);
+        stage.Seconds(pause - 0.05);
         Assert.Equal(0, Kit.Drag(Ai).Transform.LocalPosition.X);
         stage.Seconds(0.5);
-        Assert.NotEqual(0, Kit.Drag(Ai).Transform.LocalPosition.X);
+        var halfway = Kit.Drag(Ai).Transform.LocalPosition.X;
+        stage.Seconds(0.55);
+        var target = Kit.Drag(Ai).Transform.LocalPosition.X;
         stage.Seconds(8);
 
+        // The move from 0 takes its first step in the frame the pause ends and has no ease of its
+        // own: half a second in, the layer's default ease-out quadratic has covered three quarters.
+        Assert.NotEqual(0, target);
+        Assert.Equal(0.75f * target, halfway, 3);
         Assert.Equal(new Vector3(0, 0, 2), Kit.Drag(Me).Transform.LocalPosition);
         Assert.Equal(2, Kit.Drag(Ai).Transform.LocalPosition.Z);
+    }
+
+    [Fact]
+    public void An_opponent_reads_its_pause_afresh_before_every_wait()
+    {
+        stage.Hub.BC_LevelStart();
+        stage.Seconds(1);
+        Kit.Speed(Ai).aiActivity = 5;
+
+        // The first wait was already running with 2 s; the second, begun at 2 s, takes 5.
+        stage.Seconds(2.5);
+        var first = Kit.Drag(Ai).Transform.LocalPosition.X;
+        stage.Seconds(3.45);
+        Assert.Equal(first, Kit.Drag(Ai).Transform.LocalPosition.X);
+        stage.Seconds(0.5);
+
+        Assert.NotEqual(0, first);
+        Assert.NotEqual(first, Kit.Drag(Ai).Transform.LocalPosition.X);
     }
 
     [Fact]

@@ -39,6 +39,31 @@ public class VehicleSwitchingTests
     }
 
     [Theory]
+    [InlineData(CarType.Road, "Scooter", "Default")]
+    [InlineData(CarType.Mud, "ATV1", "Mud")]
+    [InlineData(CarType.Climb, "Scooter", "Default")]
+    [InlineData(CarType.Highspeed, "Scooter", "Default")]
+    [InlineData(CarType.Grass, "ATV2", "Grass")]
+    [InlineData(CarType.Snow, "ATV2", "Snow")]
+    [InlineData(CarType.BrokenCars, "Scooter", "Default")]
+    [InlineData(CarType.Stones, "Scooter", "Default")]
+    public void Every_kind_plays_its_clip_and_paints_its_material(CarType kind, string clip, string material)
+    {
+        var anim = Me.GetComponent<AnimControl>()!;
+        var colour = Me.GetComponentInChildren<ColorControl>()!;
+        // Start from a kind with another clip and another material.
+        var before = kind == CarType.Mud ? CarType.Snow : CarType.Mud;
+        anim.SetAnim(before);
+        colour.SetMat(before);
+
+        anim.SetAnim(kind);
+        colour.SetMat(kind);
+
+        Assert.Equal(clip, Kit.Clip(Me)!.Name);
+        Assert.Equal(material, PaintOf(colour.Owner)!.Name);
+    }
+
+    [Theory]
     [InlineData(CarType.Highspeed)]
     [InlineData(CarType.BrokenCars)]
     [InlineData(CarType.Stones)]

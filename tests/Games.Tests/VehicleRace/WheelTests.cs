@@ -54,7 +54,7 @@ public class WheelTests
     }
 
     [Fact]
-    public void The_wind_down_slows_to_a_stop()
+    public void The_wind_down_eases_out_along_a_sine_and_slows_to_a_stop()
     {
         Wheel.FinalSpin();
         var angles = new List<float>();
@@ -63,6 +63,8 @@ public class WheelTests
             var before = Spin.LocalRotation;
             stage.Frames(1);
             angles.Add(Rotations.Angle(before, Spin.LocalRotation));
+            // Halfway through its time the wind-down has turned 720 × sin(45°) degrees.
+            if (i == 19) Assert.InRange(OffFrom(720 * MathF.Sin(MathF.PI / 4)), 0, 0.5f);
         }
 
         Assert.True(angles[1] > angles[20] && angles[20] > angles[38]);

@@ -59,9 +59,10 @@ public sealed class DemoPilot : IAutoplay
         if (player.Find(world) is not { } runner || runner.GetComponentInParent<LevelInfo>() is not { Layout: { } layout } level) return;
         var at = runner.Transform.Position;
         var stock = runner.GetComponent<BalloonsManager>()?.stockRemain ?? 0;
-        // Input lands a frame from now: at slow frame rates, judge the walls from where the runner will be.
-        var ahead = at + new Vector3(0f, 0f, (runner.GetComponentInParent<SplineFollower>()?.FollowSpeed ?? 0f) * world.Time.DeltaTime);
-        var want = WantsToHop(level, ahead, stock) || WantsToHold(ahead, layout, stock);
+        // Input lands a frame from now: at slow frame rates a press is judged from where the runner will be
+        // (never late), and a release from where it is (never early).
+        var from = holding ? at : at + new Vector3(0f, 0f, (runner.GetComponentInParent<SplineFollower>()?.FollowSpeed ?? 0f) * world.Time.DeltaTime);
+        var want = WantsToHop(level, from, stock) || WantsToHold(from, layout, stock);
         if (want != holding) Press(world, want);
     }
 
@@ -114,20 +115,26 @@ public sealed class DemoPilot : IAutoplay
             var toSteps = first.Z - first.Depth / 2f - at.Z;
             if (toSteps <= FinishHoldDistance && (holding || stock > 0)) return true;
         }
-        foreach (var bar in layout.Bars)
-            if (InLane(bar, at.X) && bar.Z + bar.Depth / 2f > at.Z - 1f && bar.Z - bar.Depth / 2f < at.Z + 2.5f)
-                return false;
 
-        foreach (var gap in layout.Gaps)
+        // Index loops: this runs every frame, and a list's interface enumerator is a boxed allocation.
+        for (var i = 0; i < layout.Bars.Count; i++)
         {
+            var bar = layout.Bars[i];
+            if (InLane(bar, at.X) && bar.Z + bar.Depth / 2f > at.Z - 1f && bar.Z - bar.Depth / 2f < at.Z + 2.5f) return false;
+        }
+
+        for (var i = 0; i < layout.Gaps.Count; i++)
+        {
+            var gap = layout.Gaps[i];
             var front = gap.Z - RunnerHalfWidth - at.Z;
             var back = gap.Z + gap.Length - at.Z;
             if (holding && front < GapHoldDistance && back > -ReleaseDistance) return true;
             if (!holding && stock > 0 && front <= GapHoldDistance && back > 0f) return true;
         }
 
-        foreach (var wall in layout.Obstacles)
+        for (var i = 0; i < layout.Obstacles.Count; i++)
         {
+            var wall = layout.Obstacles[i];
             if (!InLane(wall, at.X)) continue;
             var front = wall.Z - wall.Depth / 2f - at.Z;
             var back = wall.Z + wall.Depth / 2f - at.Z;

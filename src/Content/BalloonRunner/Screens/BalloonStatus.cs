@@ -36,10 +36,17 @@ public static class BalloonStatus
     /// <summary>The 1-based number of the level root on show, or null while none is.</summary>
     private static int? ShownLevel(World world)
     {
-        var rotation = world.Scenes.Get(BalloonScenes.Level)?.Roots
-            .Select(r => r.GetComponent<LevelManager>()).FirstOrDefault(m => m is not null);
-        if (rotation is null) return null;
-        var index = rotation._LevelConfigs.FindIndex(c => c.Owner.ActiveSelf);
-        return index < 0 ? null : index + 1;
+        // Loops rather than queries: the autoplay asks every frame while a screen waits.
+        if (world.Scenes.Get(BalloonScenes.Level) is not { } scene) return null;
+        var roots = scene.Roots;
+        for (var r = 0; r < roots.Count; r++)
+        {
+            if (roots[r].GetComponent<LevelManager>() is not { } rotation) continue;
+            var configs = rotation._LevelConfigs;
+            for (var i = 0; i < configs.Count; i++)
+                if (configs[i].Owner.ActiveSelf) return i + 1;
+            return null;
+        }
+        return null;
     }
 }

@@ -21,7 +21,7 @@ public static class EndPlatformBuilder
     {
         var platform = new SceneObject("EndPlatform");
         var width = Course.RoadWidth + 3f;
-        Shapes.Box(platform, "Base", VehicleMaterials.Paint(Palette.Grape), new Vector3(0f, -6f, Depth / 2f), new Vector3(width, 12f, Depth));
+        Shapes.Box(platform, "Base", VehicleMaterials.Paint(Palette.Grape), new Vector3(0f, -6.1f, Depth / 2f), new Vector3(width, 12f, Depth));
         Shapes.Box(platform, "Top", VehicleMaterials.Paint(Color.FromBytes(90, 94, 120)), new Vector3(0f, -0.1f, Depth / 2f), new Vector3(width - 0.4f, 0.2f, Depth - 0.4f));
         var edge = VehicleMaterials.Paint(Palette.Sunshine);
         foreach (var side in new[] { -1f, 1f })

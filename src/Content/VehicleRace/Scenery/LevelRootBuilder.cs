@@ -17,7 +17,7 @@ public static class LevelRootBuilder
         ["Ace", "Blaze", "Bolt", "Dash", "Nova", "Rex", "Zip", "Luna", "Pip", "Rocket", "Ziggy", "Turbo", "Skye", "Jet", "Milo", "Kiki", "Duke", "Rosa", "Finn", "Moxie"];
 
     /// <param name="number">The level's number as players see it, 1 for the first; it names the root and seeds the scenery.</param>
-    public static (SceneObject Root, IReadOnlyList<VehicleRig> Racers) Build(Course course, int number, Camera camera, SceneObject speedFx)
+    public static SceneObject Build(Course course, int number, Camera camera, SceneObject speedFx)
     {
         var root = new SceneObject($"Level {number}");
         root.Transform.LocalPosition = new Vector3(0f, 0f, -course.PlatformFront);
@@ -33,7 +33,6 @@ public static class LevelRootBuilder
 
         var tracks = TrackBuilder.Build(root, course);
         var group = Content.Shared.Shapes.Group(root, "Racers");
-        var racers = new List<VehicleRig>();
         var opponent = 0;
         for (var lane = 0; lane < Course.Racers; lane++)
         {
@@ -42,11 +41,10 @@ public static class LevelRootBuilder
             var names = NamesOf(opponent);
             var rig = VehicleBuilder.Build(tracks[lane], new VehicleBuilder.Options(
                 isPlayer ? "Player" : $"Opponent {opponent}", color, isPlayer, names, course.Layout.OpponentActivity, camera, speedFx));
-            group.Add(rig.Root);
-            rig.Root.Transform.LocalPosition = tracks[lane].Points[0];
-            racers.Add(rig);
+            group.Add(rig);
+            rig.Transform.LocalPosition = tracks[lane].Points[0];
         }
-        return (root, racers);
+        return root;
     }
 
     // Each rival draws from its own share of the names, so two tags never read alike.

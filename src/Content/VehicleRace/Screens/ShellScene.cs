@@ -1,6 +1,6 @@
 using System.Numerics;
 using Content.Shared.Screens;
-using Content.VehicleRace.Effects;
+using Content.Shared.Effects;
 using Content.VehicleRace.Play;
 using Engine.Rendering;
 using Engine.UI;
@@ -72,7 +72,10 @@ public static class ShellScene
         screen.AddComponent(new PlaceLabel { Text = place });
         var time = ScreenKit.Label(card, "Time", "TIME 0.00", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), 50f, ScreenKit.Ink, 580f);
         screen.AddComponent(new TimeLabel { Source = timer, Text = time });
-        ScreenKit.Pill(screen, "Cheer", "YOU WIN!", new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(380f, 76f), ScreenKit.Pink, Color.White, 50f);
+        var lead = ScreenKit.Pill(screen, "Cheer", "YOU WIN!", new Vector2(0.5f, 1f), new Vector2(0f, -605f), new Vector2(440f, 76f), ScreenKit.Pink, Color.White, 46f);
+        screen.AddComponent(new LeadLabel { Text = lead });
+        var finale = ScreenKit.Pill(screen, "Finale", "ALL LEVELS DONE!", new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(520f, 84f), ScreenKit.Gold, ScreenKit.Ink, 48f);
+        screen.AddComponent(new FinaleBadge { Badge = finale.Owner.Parent });
         ScreenKit.MainButton(screen, "Next", "NEXT", ScreenKit.Green, hub.BC_NewLevel);
         return screen;
     }

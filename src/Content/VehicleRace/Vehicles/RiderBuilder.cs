@@ -14,7 +14,7 @@ namespace Content.VehicleRace.Vehicles;
 public static class RiderBuilder
 {
     /// <summary>Adds the rider under <paramref name="parent"/>; its torso bone is returned for splats to hang on.</summary>
-    public static (SceneObject Rider, SceneObject Torso, SceneObject Head) Build(SceneObject parent, Color suitColor)
+    public static (SceneObject Rider, SceneObject Torso) Build(SceneObject parent, Color suitColor)
     {
         var rider = Shapes.Group(parent, "Rider");
         rider.AddComponent<AnimationPlayer>();
@@ -55,6 +55,6 @@ public static class RiderBuilder
             Shapes.Rod(lower, "Shin", PrimitiveShape.Capsule, white, new Vector3(0f, -0.16f, 0f), 0.15f, 0.3f);
             Shapes.Ball(lower, "Boot", dark, new Vector3(0f, -0.32f, 0.05f), 1f, new Vector3(0.16f, 0.12f, 0.28f));
         }
-        return (rider, torso, head);
+        return (rider, torso);
     }
 }

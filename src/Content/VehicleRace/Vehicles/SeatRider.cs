@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.VehicleRace.Models;
 
 namespace Content.VehicleRace.Vehicles;
 
@@ -21,7 +22,7 @@ public sealed class SeatRider : Component, IUpdatable
     protected override void OnCreate()
     {
         foreach (var model in Models)
-            if (model.FindChild(Content.VehicleRace.Models.ModelKit.SeatName) is { } seat)
+            if (model.FindChild(ModelKit.SeatName) is { } seat)
                 seats[model] = model.Transform.LocalPosition + seat.Transform.LocalPosition;
     }
 

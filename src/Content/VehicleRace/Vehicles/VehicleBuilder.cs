@@ -33,7 +33,8 @@ public static class VehicleBuilder
     /// <summary>Settings that differ between the player and the opponents.</summary>
     public sealed record Options(string Name, Color Color, bool IsPlayer, IReadOnlyList<string> Names, float Activity, Camera? Camera, SceneObject? SpeedFX);
 
-    public static VehicleRig Build(SplineTrack track, Options options)
+    /// <returns>The rig, to stand at the start of <paramref name="track"/>.</returns>
+    public static SceneObject Build(SplineTrack track, Options options)
     {
         var root = new SceneObject(options.Name);
         root.AddComponent(new SplineFollower { Track = track });
@@ -68,30 +69,31 @@ public static class VehicleBuilder
         }
         foreach (var wheel in wheels) wheel.AddComponent<Wheel>();
 
-        var (rider, torso, _) = RiderBuilder.Build(vehicle, options.Color);
+        var (rider, torso) = RiderBuilder.Build(vehicle, options.Color);
         var (dark, green, white) = SplatBuilder.Build(torso);
         var fx = ChangePuffBuilder.Build(vehicle);
         NameTag(rider, options);
 
-        var speed = vehicle.AddComponent(new SpeedControl
+        vehicle.AddComponent(new SpeedControl
         {
             isAI = !options.IsPlayer,
             aiActivity = options.Activity,
             _BackCamera = options.IsPlayer ? options.Camera : null,
             SpeedFX = options.IsPlayer ? options.SpeedFX : null,
         });
-        var control = vehicle.AddComponent(new CarControl { CarChangeFX = fx, Cars = cars });
+        vehicle.AddComponent(new CarControl { CarChangeFX = fx, Cars = cars });
         vehicle.AddComponent(new AnimControl { _Scooter = RiderClips.Scooter, _ATV1 = RiderClips.Atv1, _ATV2 = RiderClips.Atv2 });
         vehicle.AddComponent(new SplatControl { DarkSplat = dark, GreenSplat = green, WhiteSplat = white });
         vehicle.AddComponent(new SeatRider { Rider = rider, Models = models });
         if (options.IsPlayer) vehicle.AddComponent<PlayerTrace>();
+        // The first level shows before any new-level broadcast reaches the vehicles, so the stance starts here.
         rider.GetComponent<Engine.Animation.AnimationPlayer>()!.Play(RiderClips.Scooter);
-        return new VehicleRig(root, drag, vehicle, speed, control);
+        return root;
     }
 
     private static void NameTag(SceneObject rider, Options options)
     {
-        var tag = Shapes.Group(rider, "Name Tag", new Vector3(0f, 1.75f, 0f));
+        var tag = Shapes.Group(rider, "Name Tag", new Vector3(0f, 2f, 0f));
         if (options.IsPlayer)
         {
             tag.AddComponent(new WorldText { Text = "YOU", Size = 0.36f, Color = Palette.Sunshine });

@@ -16,13 +16,13 @@ public static class CameraRigBuilder
         obj.AddComponent(new Camera { FieldOfView = 60f, Near = 0.3f, Far = 420f });
         obj.AddComponent<ChaseCamera>();
         var fx = Shapes.Group(obj, "Speed FX");
-        var white = VehicleMaterials.Paint(new Color(1f, 1f, 1f, 0.8f));
+        var white = VehicleMaterials.Paint(Palette.Snow);
         for (var i = 0; i < Streaks; i++)
         {
+            // Round the rim, at depths spread over the stream; the streaks place themselves from there.
             var angle = i * MathF.Tau / Streaks + 0.3f * (i % 3);
-            var ring = 2.2f + (i % 4) * 0.5f;
-            var at = new Vector3(MathF.Cos(angle) * ring * 0.75f, MathF.Sin(angle) * ring, 1f + i * 13f / Streaks);
-            Shapes.Box(fx, "Streak", white, at, new Vector3(0.03f, 0.03f, 1.6f + (i % 3) * 0.6f));
+            var at = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 3f + (i * 7 % Streaks) * 19f / Streaks);
+            Shapes.Box(fx, "Streak", white, at, new Vector3(0.02f, 0.02f, 1f + (i % 3) * 0.4f));
         }
         fx.AddComponent<SpeedStreaks>();
         fx.SetActive(false);

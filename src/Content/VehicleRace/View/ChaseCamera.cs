@@ -5,8 +5,9 @@ namespace Content.VehicleRace.View;
 
 /// <summary>
 /// The player's chase camera: behind and above the player's vehicle, looking down the road,
-/// drawn sideways towards the rivals racing near it and pulled back and up as they spread out,
-/// so they share the picture. It eases after its goal and finds the player again at each level.
+/// drawn sideways towards the rivals racing near it and pulled back as they spread out or fall
+/// just behind, so they share the picture whole; rivals further back pass out under it. It
+/// eases after its goal and finds the player again at each level.
 /// The field of view is left to the game, which widens it on a boost.
 /// </summary>
 public sealed class ChaseCamera : Component, IUpdatable
@@ -56,7 +57,7 @@ public sealed class ChaseCamera : Component, IUpdatable
     private void Place(float share)
     {
         var p = player!.Transform.Position;
-        float min = p.X, max = p.X, behindRise = 0f;
+        float min = p.X, max = p.X, behind = 0f;
         foreach (var rival in rivals)
         {
             var r = rival.Position;
@@ -64,12 +65,13 @@ public sealed class ChaseCamera : Component, IUpdatable
             if (dz > NearAhead || dz < -NearBehind) continue;
             min = MathF.Min(min, r.X);
             max = MathF.Max(max, r.X);
-            // A rival just behind would fill the lower corner: look over it.
-            if (dz < 0f) behindRise = MathF.Max(behindRise, 1.5f * (1f + dz / NearBehind));
+            // A rival just behind would fill a lower corner, cut off: keep it as far from the lens as the player.
+            behind = MathF.Max(behind, -dz);
         }
         var spread = max - min;
-        var centre = (p.X + (min + max) / 2f) / 2f;
-        var goal = new Vector3(centre, p.Y + Up + spread * 0.15f + behindRise, p.Z - Back - spread * 0.3f);
+        // Mostly between the racers: a portrait view is narrow, and a rival half out of it reads as a fault.
+        var centre = p.X * 0.25f + (min + max) / 2f * 0.75f;
+        var goal = new Vector3(centre, p.Y + Up + spread * 0.15f, p.Z - Back - behind - spread * 0.5f);
         var next = Vector3.Lerp(Transform.Position, goal, share);
         Transform.Position = next;
         var look = new Vector3(centre, p.Y + 0.8f, p.Z + LookAhead) - next;
