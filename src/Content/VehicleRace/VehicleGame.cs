@@ -7,7 +7,8 @@ using Prototype7;
 namespace Content.VehicleRace;
 
 /// <summary>The vehicle race as the front end starts it: its scenes, its status and its demo driver.</summary>
-public sealed class VehicleGame : IGameContent
+/// <param name="levelFolder">Where its level files are; the shipped ones by default.</param>
+public sealed class VehicleGame(string? levelFolder = null) : IGameContent
 {
     private IReadOnlyList<Course>? courses;
 
@@ -26,7 +27,7 @@ public sealed class VehicleGame : IGameContent
     public void LoadContent()
     {
         if (courses is not null) return;
-        IReadOnlyList<Course> planned = [.. RaceLevelLoader.LoadAll().Select(CoursePlanner.Plan)];
+        IReadOnlyList<Course> planned = [.. RaceLevelLoader.LoadAll(levelFolder).Select(CoursePlanner.Plan)];
         // A level scene that would refuse its content stops the launch here, before any window or run.
         LevelScene.Check(planned);
         courses = planned;

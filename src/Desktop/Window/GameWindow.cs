@@ -56,6 +56,7 @@ internal sealed class GameWindow : IDisposable
     private long frameStarted;
     private double lastWorkMs;
     private bool lastShotWritten;
+    private bool recording;
 
     public GameWindow(WindowRequest request)
     {
@@ -104,6 +105,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        request.Recorder?.Dispose();
         frameLog?.Dispose();
         resident?.Dispose();
         sounds?.Dispose();
@@ -136,7 +138,9 @@ internal sealed class GameWindow : IDisposable
         script?.ApplyDue(world, world.Time.RealTime);
         autoplay?.BeforeFrame(world);
         pointer.Poll(world.Input, keys, seconds);
+        if (recording) request.Recorder!.BeforeTick();
         world.Tick(seconds);
+        if (recording) request.Recorder!.AfterTick(seconds);
 
         Raylib.BeginDrawing();
         scene.Draw(world, width, height);
@@ -191,6 +195,9 @@ internal sealed class GameWindow : IDisposable
         levelGiven = false;
         world = GameSession.Start(game, level, request.Launch.Seed);
         progress?.Attach(world, game, level);
+        // Only the first game's run is recorded; going back to the picker ends it.
+        recording = request.Recorder is { IsRecording: false };
+        if (recording) request.Recorder!.Attach(world, level);
         world.Input.ScreenSize = WindowSize;
         world.Sounds().Played += PlaySound;
         script = request.Script is { } events ? new ScriptPlayer(events, line => Console.WriteLine($"script: {line}")) : null;
@@ -203,6 +210,7 @@ internal sealed class GameWindow : IDisposable
     private void ShowPicker()
     {
         world?.Shutdown();
+        recording = false;
         pictures ??= new GamePictures(GameCatalog.All, scene);
         picker = GamePicker.Create(GameCatalog.All, StartGame);
         world = picker.World;
