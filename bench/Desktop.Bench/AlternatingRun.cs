@@ -1,18 +1,19 @@
 using System.Diagnostics;
-using System.Globalization;
+using Desktop.Bench.Figures;
 
 namespace Desktop.Bench;
 
 /// <summary>
-/// Draws the recorded frame both ways in turn, in one process and one window, so both see
-/// the same machine load; prints the median and p99 frame times, their ratios and the managed
-/// bytes the front end allocated per frame.
+/// Draws a recorded frame both ways in turn, in one process and one window, so both see the
+/// same machine load: the median and p99 frame times of each and the managed bytes the front
+/// end allocated per frame.
 /// </summary>
 internal static class AlternatingRun
 {
-    public static void Run(int rounds)
+    public sealed record Result(double BareMedian, double BareP99, double FrontMedian, double FrontP99, double BytesPerFrame);
+
+    public static Result Run(RecordedFrame frame, int rounds)
     {
-        using var frame = new RecordedFrame();
         // Long enough for tiered compilation to settle, so its one-off allocations stay out of the count.
         for (var i = 0; i < 100; i++)
         {
@@ -37,15 +38,8 @@ internal static class AlternatingRun
                 bare[i] = Time(frame.DrawBare);
             }
         }
-
-        Array.Sort(bare);
-        Array.Sort(front);
-        var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(inv, $"frames: {rounds} each, 100 cubes + 100 spheres, {RecordedFrame.Width}x{RecordedFrame.Height}"));
-        Console.WriteLine(string.Create(inv, $"bare raylib   median {Percentile(bare, 0.5):0.000} ms   p99 {Percentile(bare, 0.99):0.000} ms"));
-        Console.WriteLine(string.Create(inv, $"front end     median {Percentile(front, 0.5):0.000} ms   p99 {Percentile(front, 0.99):0.000} ms"));
-        Console.WriteLine(string.Create(inv, $"ratio         median {Percentile(front, 0.5) / Percentile(bare, 0.5):0.000}   p99 {Percentile(front, 0.99) / Percentile(bare, 0.99):0.000}   (goals: <= 1.10, <= 1.15)"));
-        Console.WriteLine(string.Create(inv, $"managed bytes allocated per front-end frame: {(double)allocated / rounds:0.0} (goal: 0)"));
+        return new Result(Stats.Median(bare), Stats.Percentile(bare, 0.99), Stats.Median(front), Stats.Percentile(front, 0.99),
+            (double)allocated / rounds);
     }
 
     private static double TimeFrontEnd(RecordedFrame frame, ref long allocated)
@@ -62,6 +56,4 @@ internal static class AlternatingRun
         draw();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 }

@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using Content;
 
 namespace Desktop.Bench;
 
-/// <summary>One drawn frame of 100 cubes and 100 spheres: the front end against a bare Raylib loop.</summary>
+/// <summary>One drawn busy frame of the first game: the front end against a bare Raylib loop.</summary>
 [InProcess]
 [MemoryDiagnoser]
 public class FrameDrawBenchmarks
@@ -10,7 +11,7 @@ public class FrameDrawBenchmarks
     private RecordedFrame frame = null!;
 
     [GlobalSetup]
-    public void Setup() => frame = new RecordedFrame();
+    public void Setup() => frame = new RecordedFrame(GameCatalog.All[0], 1, 6);
 
     [GlobalCleanup]
     public void Cleanup() => frame.Dispose();

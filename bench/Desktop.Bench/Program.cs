@@ -1,13 +1,26 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
+using Content;
 using Desktop.Bench;
+using Desktop.Bench.Figures;
 
-// Needs a display: xvfb-run -a -s "-screen 0 720x1280x24" dotnet run -c Release --project bench/Desktop.Bench
-//   (no arguments)           the alternating run: median and p99 ratios, bytes per frame
+// The figures table: bash bench/figures (builds Release, starts a virtual screen when there is none).
+//   figures [--headless] [--frames N] [--rounds N]   every figure, or only those needing no window
+// Needs a display (xvfb-run -a -s "-screen 0 720x1280x24" dotnet run -c Release --project bench/Desktop.Bench):
+//   (no arguments)           the alternating draw of the first game's busy frame: medians, p99s, bytes per frame
 //   -- --rounds N            the same with N frames each
 //   -- --filter '*'          the BenchmarkDotNet suite (time and allocations per frame)
+//   bare-window FILE         a bare Raylib window that saves its first frame (the start-up baseline)
+if (args.Length > 0 && args[0] == "figures") return FiguresCommand.Run(args[1..]);
+if (args.Length > 1 && args[0] == "bare-window") return BareWindow.Run(args[1]);
 if (args.Length == 0 || args[0] == "--rounds")
 {
-    AlternatingRun.Run(args.Length > 1 && int.TryParse(args[1], out var rounds) && rounds > 0 ? rounds : 600);
-    return;
+    var rounds = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 600;
+    using var frame = new RecordedFrame(GameCatalog.All[0], 1, DrawSection.PlaySeconds);
+    var r = AlternatingRun.Run(frame, rounds);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{frame.Name}: bare {r.BareMedian:0.000}/{r.BareP99:0.000} ms, front end {r.FrontMedian:0.000}/{r.FrontP99:0.000} ms (median/p99), {r.BytesPerFrame:0} bytes a frame"));
+    return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(FrameDrawBenchmarks).Assembly).Run(args);
+return 0;

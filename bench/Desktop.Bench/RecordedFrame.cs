@@ -1,16 +1,19 @@
 using System.Numerics;
+using Content;
+using Desktop.Bench.Figures;
 using Desktop.Rendering;
 using Engine.Rendering;
 using Raylib_cs;
 using Camera = Engine.Rendering.Camera;
-using Color = Engine.Rendering.Color;
-using Material = Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Desktop.Bench;
 
 /// <summary>
-/// A window and one recorded frame of 100 cubes and 100 spheres, drawn either by the front
-/// end's renderer or by a bare Raylib loop that draws the same primitives one call each.
+/// A window and one busy frame of a real level (its autoplay a few seconds into play), drawn
+/// either by the front end (scene, sky, world text and screen UI) or by a bare Raylib loop that
+/// draws the very meshes the front end chose, with the same matrices, colours and lit shader,
+/// after the same culling, recorded once.
 /// </summary>
 internal sealed class RecordedFrame : IDisposable
 {
@@ -20,62 +23,68 @@ internal sealed class RecordedFrame : IDisposable
     private readonly World world;
     private readonly TextCache text;
     private readonly SceneRenderer renderer;
-    private readonly (Vector3 Position, float Size, Raylib_cs.Color Color, bool Sphere)[] shapes;
+    private readonly UiRenderer ui;
+    private readonly MeshCache meshes;
+    private readonly LitShader shader;
+    private readonly (Mesh Mesh, Matrix4x4 Model, Raylib_cs.Color Color)[] draws;
     private readonly Camera3D bareCamera;
+    private readonly Raylib_cs.Color background;
+    private RlMaterial material;
 
-    public RecordedFrame()
+    /// <param name="playSeconds">How far into play the frame is taken.</param>
+    public RecordedFrame(IGameContent game, int level, double playSeconds)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "Arcade bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(Width, Height, "Arcade bench");
+        }
+        // GL objects only once the window (and its context) exists.
+        meshes = new MeshCache();
+        shader = new LitShader();
         text = new TextCache();
         renderer = new SceneRenderer(text);
+        ui = new UiRenderer(text);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
 
-        world = new World();
-        world.Random.Seed(3);
-        var placed = new List<(Vector3, float, Raylib_cs.Color, bool)>();
-        world.Scenes.Register(0, "Bench", scene =>
-        {
-            var camera = scene.Add(new SceneObject("Camera"));
-            camera.Transform.LocalPosition = new Vector3(0f, 6f, -14f);
-            camera.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
-            camera.AddComponent<Camera>();
-            var materials = new[] { new Material("Red", new Color(0.9f, 0.3f, 0.25f)), new Material("Blue", new Color(0.25f, 0.45f, 0.95f)) };
-            for (var i = 0; i < 200; i++)
-            {
-                var sphere = i % 2 == 1;
-                var position = new Vector3(world.Random.Range(-8f, 8f), world.Random.Range(0f, 4f), world.Random.Range(0f, 24f));
-                var size = world.Random.Range(0.5f, 1.2f);
-                var obj = scene.Add(new SceneObject(sphere ? "Sphere" : "Cube"));
-                obj.Transform.LocalPosition = position;
-                obj.Transform.LocalScale = new Vector3(size);
-                var material = materials[i % 2];
-                obj.AddComponent(new MeshRenderer { Shape = sphere ? PrimitiveShape.Sphere : PrimitiveShape.Cube, Material = material });
-                placed.Add((SceneRenderer.Mirror(position), size, material.Color.ToRaylib(), sphere));
-            }
-        });
-        world.Boot(0);
-        world.Tick(1f / 60f);
-        shapes = [.. placed];
-        bareCamera = SceneRenderer.ToRaylib(world.Render().MainCamera!);
+        game.LoadContent();
+        var session = new PlaySession(game, level);
+        session.World.Input.ScreenSize = new Vector2(Width, Height);
+        if (!session.StepUntilPlaying()) throw new InvalidOperationException($"{game.Id} level {level} never reached play.");
+        for (var i = 0; i < (int)(playSeconds / PlaySession.Frame); i++) session.Step();
+        world = session.World;
+        Name = $"{game.Id} level {level}, {playSeconds:0} s into play";
+
+        var render = world.Render();
+        var camera = render.MainCamera ?? throw new InvalidOperationException($"{Name}: no camera.");
+        background = (render.FogEnabled ? render.FogColor : render.Skybox?.GetColor(Engine.Rendering.Material.SkyHorizonProperty) ?? new Engine.Rendering.Color(0.55f, 0.7f, 0.9f)).ToRaylib();
+        bareCamera = SceneRenderer.ToRaylib(camera);
+        draws = Record(render, camera);
     }
+
+    public string Name { get; }
+
+    public int DrawCount => draws.Length;
 
     public void DrawFrontEnd()
     {
         Raylib.BeginDrawing();
         renderer.Draw(world, Width, Height);
+        ui.Draw(world);
         Raylib.EndDrawing();
     }
 
     public void DrawBare()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        Raylib.ClearBackground(background);
         Raylib.BeginMode3D(bareCamera);
-        foreach (var (position, size, color, sphere) in shapes)
+        foreach (var (mesh, model, color) in draws)
         {
-            if (sphere) Raylib.DrawSphere(position, size / 2f, color);
-            else Raylib.DrawCube(position, size, size, size, color);
+            unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = color; }
+            Raylib.DrawMesh(mesh, material, model);
         }
         Raylib.EndMode3D();
         Raylib.EndDrawing();
@@ -83,8 +92,30 @@ internal sealed class RecordedFrame : IDisposable
 
     public void Dispose()
     {
+        meshes.Dispose();
+        shader.Dispose();
         renderer.Dispose();
         text.Dispose();
-        Raylib.CloseWindow();
+        world.Shutdown();
+    }
+
+    /// <summary>The front end's choice of meshes for this frame: the same culling and detail choice, done once.</summary>
+    private (Mesh, Matrix4x4, Raylib_cs.Color)[] Record(RenderSettings render, Camera camera)
+    {
+        var frustum = new ViewFrustum(camera, Width / (float)Height);
+        var forward = camera.Transform.Forward;
+        var at = camera.Transform.Position;
+        var list = new List<(Mesh, Matrix4x4, Raylib_cs.Color)>();
+        foreach (var r in render.Renderers)
+        {
+            if (r.Material is not { } look) continue;
+            var toWorld = r.Transform.LocalToWorld;
+            var (centre, radius) = ViewFrustum.Bounds(toWorld, meshes.Radius(r.Shape));
+            if (!frustum.MayShow(centre, radius)) continue;
+            var depth = Vector3.Dot(centre - at, forward);
+            var onScreen = depth <= camera.Near ? float.MaxValue : radius * camera.PixelsPerUnit(depth, Height);
+            list.Add((meshes.For(r.Shape, onScreen), SceneRenderer.ToRaylibModel(toWorld), look.Color.ToRaylib()));
+        }
+        return [.. list];
     }
 }

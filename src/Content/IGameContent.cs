@@ -9,6 +9,9 @@ public interface IGameContent
     /// <summary>The name shown on the game picker.</summary>
     string Title { get; }
 
+    /// <summary>One short line under the name on the game picker: what the player does.</summary>
+    string Tagline => "";
+
     /// <summary>
     /// Reads and checks the game's content files once; a fault throws a
     /// <see cref="ContentException"/> naming the file, the field and the problem.

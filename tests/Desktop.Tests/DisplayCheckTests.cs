@@ -51,7 +51,8 @@ public class DisplayCheckTests
     [Fact]
     public void A_stale_local_display_exits_2_with_the_message_instead_of_crashing()
     {
-        var n = Enumerable.Range(90, 100).First(i => !File.Exists($"/tmp/.X11-unix/X{i}") && DisplayCheck.Problem($":{i}", null) is not null);
+        // Far above the numbers that xvfb-run and the window tests take, so no server starts there meanwhile.
+        var n = Enumerable.Range(3000, 1000).First(i => !File.Exists($"/tmp/.X11-unix/X{i}") && !File.Exists($"/tmp/.X{i}-lock") && DisplayCheck.Problem($":{i}", null) is not null);
         foreach (var command in new[] { "play", "screenshot" })
         {
             var (code, output, error) = ArcadeProcess.Run($":{n}", command, "--demo");

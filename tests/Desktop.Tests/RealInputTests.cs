@@ -39,7 +39,7 @@ public class RealInputTests(VirtualScreen screen)
     // Where the picker puts its first game at this window size, from the picker itself.
     private static Vector2 FirstCardCentre()
     {
-        var picker = GamePicker.Create(GameCatalog.All, _ => { });
+        var picker = GamePicker.Create(GameCatalog.All, _ => { }).World;
         picker.Input.ScreenSize = Size;
         picker.Tick(1f / 60f);
         var button = picker.UI().FindButton(GameCatalog.All[0].Id) ?? throw new InvalidOperationException("the picker shows no card for the first game");

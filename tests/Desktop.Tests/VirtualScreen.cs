@@ -12,13 +12,14 @@ public sealed class VirtualScreen : IDisposable
         "No display and no Xvfb here: install one (apt-get install xvfb libgl1-mesa-dri) or run 'bash .ci/run', which does.";
 
     private readonly Process? xvfb;
+    private readonly int number;
 
     public VirtualScreen()
     {
         Display = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } set ? set : null;
         if (Display is not null || FindXvfb() is not { } binary) return;
 
-        var number = Enumerable.Range(90 + Environment.ProcessId % 50, 200).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        number = Enumerable.Range(90 + Environment.ProcessId % 50, 200).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
         xvfb = Process.Start(new ProcessStartInfo(binary, $":{number} -screen 0 1280x1280x24 -nolisten tcp")
         {
             RedirectStandardError = true,
@@ -39,6 +40,10 @@ public sealed class VirtualScreen : IDisposable
         if (!xvfb.HasExited) xvfb.Kill();
         xvfb.WaitForExit(5000);
         xvfb.Dispose();
+        // Killed, the server leaves its socket and lock behind, and later runs would take the
+        // display for one in use.
+        File.Delete($"/tmp/.X11-unix/X{number}");
+        File.Delete($"/tmp/.X{number}-lock");
     }
 
     private static string? FindXvfb() =>

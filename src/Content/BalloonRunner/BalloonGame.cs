@@ -6,7 +6,8 @@ using Prototype6;
 namespace Content.BalloonRunner;
 
 /// <summary>The balloon runner as the front end starts it: its scenes, its status and its demo pilot.</summary>
-public sealed class BalloonGame : IGameContent
+/// <param name="levelFolder">Where its level files are; the shipped ones by default.</param>
+public sealed class BalloonGame(string? levelFolder = null) : IGameContent
 {
     private IReadOnlyList<LevelLayout>? levels;
 
@@ -14,13 +15,15 @@ public sealed class BalloonGame : IGameContent
 
     public string Title => "Balloon Runner";
 
+    public string Tagline => "Hold to float over the walls";
+
     public IAutoplay? Autoplay { get; } = new DemoPilot();
 
     public int LevelCount => Levels.Count;
 
     private IReadOnlyList<LevelLayout> Levels => levels ?? throw new InvalidOperationException("LoadContent comes first.");
 
-    public void LoadContent() => levels ??= LevelLoader.LoadAll();
+    public void LoadContent() => levels ??= LevelLoader.LoadAll(levelFolder);
 
     public void Install(World world, int startLevel = 1)
     {

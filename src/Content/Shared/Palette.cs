@@ -30,4 +30,6 @@ public static class Palette
     public static readonly Color Bark = Color.FromBytes(130, 80, 46);
     public static readonly Color Gold = Color.FromBytes(255, 196, 30);
     public static readonly Color Ruby = Color.FromBytes(230, 30, 90);
+    public static readonly Color Raspberry = Color.FromBytes(255, 84, 128);
+    public static readonly Color Dusk = Color.FromBytes(136, 128, 178);
 }

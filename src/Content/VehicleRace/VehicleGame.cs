@@ -7,7 +7,8 @@ using Prototype7;
 namespace Content.VehicleRace;
 
 /// <summary>The vehicle race as the front end starts it: its scenes, its status and its demo driver.</summary>
-public sealed class VehicleGame : IGameContent
+/// <param name="levelFolder">Where its level files are; the shipped ones by default.</param>
+public sealed class VehicleGame(string? levelFolder = null) : IGameContent
 {
     private IReadOnlyList<Course>? courses;
 
@@ -15,13 +16,22 @@ public sealed class VehicleGame : IGameContent
 
     public string Title => "Vehicle Race";
 
+    public string Tagline => "Drag to steer, switch rides, win";
+
     public IAutoplay? Autoplay { get; } = new DemoDriver();
 
     public int LevelCount => Courses.Count;
 
     private IReadOnlyList<Course> Courses => courses ?? throw new InvalidOperationException("LoadContent comes first.");
 
-    public void LoadContent() => courses ??= [.. RaceLevelLoader.LoadAll().Select(CoursePlanner.Plan)];
+    public void LoadContent()
+    {
+        if (courses is not null) return;
+        IReadOnlyList<Course> planned = [.. RaceLevelLoader.LoadAll(levelFolder).Select(CoursePlanner.Plan)];
+        // A level scene that would refuse its content stops the launch here, before any window or run.
+        LevelScene.Check(planned);
+        courses = planned;
+    }
 
     /// <remarks>The rotation begins at <paramref name="startLevel"/>, goes on past the last level to the first, and comes round to it again.</remarks>
     public void Install(World world, int startLevel = 1)

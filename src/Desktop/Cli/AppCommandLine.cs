@@ -5,6 +5,7 @@ using Content.Shared.Layout;
 using Content.Shared.Play;
 using Desktop.Demo;
 using Desktop.Hosting;
+using Desktop.Hosting.Replay;
 using Desktop.Window;
 
 namespace Desktop.Cli;
@@ -95,13 +96,27 @@ internal static class AppCommandLine
         var frame = NumberOption.Seconds("--frame", "Duration of each frame, in seconds.", 1.0 / 60.0, 0, minExcluded: true, FrameClock.MaxFrameDuration);
         var autoplay = AutoplayOption();
         var script = ScriptOption();
+        var record = RecordOption();
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play a file written by --record back, without a window, checking its state hashes; prints the same summary.",
+            HelpName = "FILE",
+        };
 
         var command = new Command("simulate",
             "Run a game without a window for --seconds of game time. Prints a line per hub broadcast and screen change " +
             "with its frame and game time, then 'summary game=... level=... outcome=... screen=... frames=...' (and timer=... in the vehicle race).");
-        foreach (var o in new Option[] { game, demo, level, seed, seconds, frame, autoplay, script }) command.Add(o);
+        var runOptions = new Option[] { game, demo, level, seed, seconds, frame, autoplay, script, record };
+        foreach (var o in runOptions) command.Add(o);
+        command.Add(replay);
         command.SetAction(r =>
         {
+            if (r.GetValue(replay) is { } replayFile)
+            {
+                if (runOptions.FirstOrDefault(o => r.GetResult(o) is { Implicit: false }) is { } other)
+                    throw new UsageException($"--replay plays the recorded run as it was, so {other.Name} cannot be given with it.");
+                return Replayer.Run(ReplayFile.Load(replayFile), output);
+            }
             var content = r.GetValue(demo) ? new DemoGame() : FindGame(r.GetValue(game))
                 ?? throw new UsageException("--game is needed for simulate (balloon or vehicle).");
             var useAutoplay = r.GetValue(autoplay);
@@ -109,7 +124,11 @@ internal static class AppCommandLine
             if (useAutoplay && scriptFile is not null) throw new UsageException("--autoplay and --script cannot be used together: pick one source of input.");
             if (useAutoplay && content.Autoplay is null) throw new UsageException($"--autoplay: the game '{content.Id}' has no autoplay; give a --script instead.");
             var events = scriptFile is null ? [] : InputScript.Load(scriptFile);
-            Simulator.Run(Launch(content, r.GetValue(level), r.GetValue(seed)), r.GetValue(seconds), (float)r.GetValue(frame), useAutoplay, events, output);
+            var recordFile = r.GetValue(record);
+            var runSeed = r.GetValue(seed) ?? (recordFile is null ? null : NewSeed());
+            var launch = Launch(content, r.GetValue(level), runSeed);
+            using var recorder = recordFile is null ? null : RunRecorder.Create(recordFile, content, runSeed!.Value);
+            Simulator.Run(launch, r.GetValue(seconds), (float)r.GetValue(frame), useAutoplay, events, output, recorder);
             return 0;
         });
         return command;
@@ -142,9 +161,11 @@ internal static class AppCommandLine
     private static int OpenWindow(WindowRequest request)
     {
         if (DisplayCheck.Problem() is { } problem) throw new UsageException(problem);
-        // The picker may start any game, so every game's content is checked before the window opens.
-        if (request.Launch.Game is null)
-            foreach (var game in GameCatalog.All) game.LoadContent();
+        if (request.RecordPath is { } recordFile)
+            request = request with { Recorder = RunRecorder.Create(recordFile, request.Launch.Game!, request.Launch.Seed!.Value) };
+        // Esc leads to the picker, which may start any game, so every game's content is
+        // checked before the window opens, whichever game it starts with.
+        foreach (var game in GameCatalog.All) game.LoadContent();
         return WindowLauncher.Run(request);
     }
 
@@ -177,6 +198,12 @@ internal static class AppCommandLine
 
     private static Option<int?> SeedOption() => NumberOption.OptionalWhole("--seed", "Seed of the shared random source, for a repeatable run.");
 
+    private static Option<string?> RecordOption() =>
+        new("--record") { Description = "Write the run's input and seed to FILE, with a state hash every 60 frames, for --replay.", HelpName = "FILE" };
+
+    // A recorded run needs a seed to be repeatable; one is drawn when none is given.
+    private static int NewSeed() => new RandomSource().Range(0, int.MaxValue);
+
     private static Option<bool> AutoplayOption() =>
         new("--autoplay") { Description = "Let the game's own demo player give the input." };
 
@@ -198,6 +225,7 @@ internal static class AppCommandLine
         private readonly Option<int> level = LevelOption();
         private readonly Option<int?> seed = SeedOption();
         private readonly Option<bool> autoplay = AutoplayOption();
+        private readonly Option<string?> record = RecordOption();
         private readonly Option<string?> size = new("--size")
         {
             Description = "Window size in pixels (default: portrait, fitted to the monitor).",
@@ -216,7 +244,7 @@ internal static class AppCommandLine
 
         public void AddTo(Command command)
         {
-            foreach (var o in new Option[] { game, demo, level, seed, autoplay, size }) command.Add(o);
+            foreach (var o in new Option[] { game, demo, level, seed, autoplay, size, record }) command.Add(o);
             if (!keepsProgress) return;
             command.Add(fresh);
             command.Add(frameLog);
@@ -228,8 +256,12 @@ internal static class AppCommandLine
             var (width, height) = r.GetValue(size) is { } text ? ParseSize(text)!.Value : (0, 0);
             var useAutoplay = r.GetValue(autoplay);
             if (useAutoplay && content is { Autoplay: null }) throw new UsageException($"--autoplay: the game '{content.Id}' has no autoplay.");
-            return new WindowRequest(Launch(content, r.GetValue(level), r.GetValue(seed)), width, height, Autoplay: useAutoplay)
+            var recordFile = r.GetValue(record);
+            if (recordFile is not null && content is null) throw new UsageException("--record needs --game: a recording keeps one game's run.");
+            var runSeed = r.GetValue(seed) ?? (recordFile is null ? null : NewSeed());
+            return new WindowRequest(Launch(content, r.GetValue(level), runSeed), width, height, Autoplay: useAutoplay)
             {
+                RecordPath = recordFile,
                 KeepProgress = keepsProgress,
                 Fresh = keepsProgress && r.GetValue(fresh),
                 LevelGiven = r.GetResult(level) is { Implicit: false },

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Content;
-using Content.Shared.Layout;
 
 namespace Desktop.Cli;
 
@@ -23,19 +21,7 @@ internal static class InputScript
     public const long MaxBytes = 1 << 20;
 
     /// <exception cref="UsageException">The file is missing, not a regular file of bounded size, or a line is malformed.</exception>
-    public static List<ScriptEvent> Load(string path)
-    {
-        string text;
-        try
-        {
-            text = SafeFile.ReadText(path, MaxBytes);
-        }
-        catch (ContentException e)
-        {
-            throw new UsageException($"--script {e.Message}.");
-        }
-        return Parse(text.Split('\n'), path);
-    }
+    public static List<ScriptEvent> Load(string path) => Parse(OptionFile.ReadLines("--script", path, MaxBytes), path);
 
     public static List<ScriptEvent> Parse(IReadOnlyList<string> lines, string source)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Content;
 using Desktop.Cli;
+using Desktop.Hosting.Replay;
 
 namespace Desktop.Hosting;
 
@@ -12,24 +13,31 @@ namespace Desktop.Hosting;
 internal static class Simulator
 {
     public static void Run(LaunchOptions launch, double seconds, float frameSeconds, bool autoplay,
-        IReadOnlyList<ScriptEvent> script, TextWriter output)
+        IReadOnlyList<ScriptEvent> script, TextWriter output, RunRecorder? recorder = null)
     {
         var game = launch.Game ?? throw new ArgumentException("A game is needed.", nameof(launch));
         var bot = autoplay ? game.Autoplay : null;
         World? world = null;
+        // Frames are counted as this loop runs them: the engine splits a long one into passes.
+        long frame = 0;
         void Line(string text) => output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame={world?.Time.FrameCount ?? 0} time={world?.Time.Time ?? 0:0.000} {text}"));
+            $"frame={frame} time={world?.Time.Time ?? 0:0.000} {text}"));
 
         world = GameSession.Start(game, launch.Level, launch.Seed, Line);
+        recorder?.Attach(world, launch.Level);
         var player = new ScriptPlayer(script, Line);
         var frames = (long)Math.Round(seconds / frameSeconds);
         for (long i = 0; i < frames; i++)
         {
             player.ApplyDue(world, i * (double)frameSeconds);
             bot?.BeforeFrame(world);
+            frame = i + 1;
+            recorder?.BeforeTick();
             world.Tick(frameSeconds);
+            recorder?.AfterTick(frameSeconds);
         }
-        output.WriteLine(Summary(game, game.ReadStatus(world), world.Time.FrameCount));
+        output.WriteLine(Summary(game, game.ReadStatus(world), frames));
+        world.Shutdown();
     }
 
     public static string Summary(IGameContent game, GameStatus status, long frames)

@@ -50,14 +50,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadowMaterial.Shader = shadowShader.Shader;
     }
 
+    /// <summary>Draws the world's frame to the screen, filling a window of <paramref name="width"/> by <paramref name="height"/>.</summary>
     public void Draw(World world, int width, int height)
     {
         var render = world.Render();
+        Render(render, width, height);
+        Finish(render, width, height);
+    }
+
+    /// <summary>Draws the world's frame into <paramref name="picture"/>, filling it.</summary>
+    public void DrawInto(World world, RenderTexture2D picture)
+    {
+        var render = world.Render();
+        var (width, height) = (picture.Texture.Width, picture.Texture.Height);
+        Render(render, width, height);
+        Raylib.BeginTextureMode(picture);
+        Finish(render, width, height);
+        Raylib.EndTextureMode();
+    }
+
+    private void Render(RenderSettings render, int width, int height)
+    {
         frame.Fit(width, height);
         Raylib.BeginTextureMode(frame.Texture);
         DrawFrame(render, width, height);
         Raylib.EndTextureMode();
+    }
 
+    private void Finish(RenderSettings render, int width, int height)
+    {
         finish.SetFrame(width, height, render.ShadowColor.ToRgb());
         Raylib.BeginShaderMode(finish.Shader);
         var texture = frame.Texture.Texture;
@@ -104,7 +125,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.MayShow(centre, radius)) continue;
             var depth = Vector3.Dot(centre - cameraAt, cameraForward);
             var onScreen = depth <= camera.Near ? float.MaxValue : radius * camera.PixelsPerUnit(depth, height);
-            var color = look.Color;
+            var color = MaterialShade.Of(look);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
             Raylib.DrawMesh(meshes.For(r.Shape, onScreen), material, ToRaylibModel(toWorld));
             // Shadows of shapes a few pixels across, far in the fog, or of see-through shapes

@@ -22,6 +22,13 @@ internal sealed class GameWindow : IDisposable
 {
     private const float ScreenshotFrame = 1f / 60f;
 
+    /// <summary>
+    /// The smallest window: half the 720x1280 layout, where the smallest text (22 layout
+    /// units, on a picker of four or more games) is still 11 pixels high.
+    /// </summary>
+    public const int MinimumWidth = 360;
+    public const int MinimumHeight = 640;
+
     private readonly WindowRequest request;
     private readonly TextCache text;
     private readonly SceneRenderer scene;
@@ -29,6 +36,8 @@ internal sealed class GameWindow : IDisposable
     private readonly SoundBank? sounds;
     private readonly PointerInput pointer = new();
     private readonly KeyPresses keys = new();
+    private GamePictures? pictures;
+    private PickerScreen? picker;
     private readonly ProgressKeeper? progress;
     private bool levelGiven;
     private readonly string?[] fpsLabels = new string?[1000];
@@ -47,6 +56,7 @@ internal sealed class GameWindow : IDisposable
     private long frameStarted;
     private double lastWorkMs;
     private bool lastShotWritten;
+    private bool recording;
 
     public GameWindow(WindowRequest request)
     {
@@ -60,6 +70,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(request.Width > 0 ? request.Width : 540, request.Height > 0 ? request.Height : 960, "Arcade");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (request.Width <= 0) FitToMonitor();
+        // Screenshots keep the size asked for; a window a person plays in never gets too small to read.
+        if (request.ScreenshotAt is null) KeepReadable();
         if (!MousePressHook.TryInstall()) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
 
         text = new TextCache();
@@ -93,9 +105,11 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        request.Recorder?.Dispose();
         frameLog?.Dispose();
         resident?.Dispose();
         sounds?.Dispose();
+        pictures?.Dispose();
         scene.Dispose();
         text.Dispose();
         Raylib.CloseWindow();
@@ -124,11 +138,14 @@ internal sealed class GameWindow : IDisposable
         script?.ApplyDue(world, world.Time.RealTime);
         autoplay?.BeforeFrame(world);
         pointer.Poll(world.Input, keys, seconds);
+        if (recording) request.Recorder!.BeforeTick();
         world.Tick(seconds);
+        if (recording) request.Recorder!.AfterTick(seconds);
 
         Raylib.BeginDrawing();
         scene.Draw(world, width, height);
         ui.Draw(world);
+        if (!inGame && picker is not null) pictures?.Draw(picker);
         DrawOverlay(width, height);
         // Read back before the buffers swap, while the frame is still there.
         if (capture is not null) lastShotWritten = Save(capture);
@@ -178,6 +195,9 @@ internal sealed class GameWindow : IDisposable
         levelGiven = false;
         world = GameSession.Start(game, level, request.Launch.Seed);
         progress?.Attach(world, game, level);
+        // Only the first game's run is recorded; going back to the picker ends it.
+        recording = request.Recorder is { IsRecording: false };
+        if (recording) request.Recorder!.Attach(world, level);
         world.Input.ScreenSize = WindowSize;
         world.Sounds().Played += PlaySound;
         script = request.Script is { } events ? new ScriptPlayer(events, line => Console.WriteLine($"script: {line}")) : null;
@@ -190,7 +210,10 @@ internal sealed class GameWindow : IDisposable
     private void ShowPicker()
     {
         world?.Shutdown();
-        world = GamePicker.Create(GameCatalog.All, StartGame);
+        recording = false;
+        pictures ??= new GamePictures(GameCatalog.All, scene);
+        picker = GamePicker.Create(GameCatalog.All, StartGame);
+        world = picker.World;
         world.Input.ScreenSize = WindowSize;
         script = null;
         autoplay = null;
@@ -247,6 +270,14 @@ internal sealed class GameWindow : IDisposable
         fixed (byte* p = bytes) ok = Raylib.ExportImage(image, (sbyte*)p);
         Raylib.UnloadImage(image);
         return ok;
+    }
+
+    private static void KeepReadable()
+    {
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width < MinimumWidth || height < MinimumHeight)
+            Raylib.SetWindowSize(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight));
     }
 
     private static void FitToMonitor()

@@ -1,5 +1,6 @@
 using Desktop.Cli;
 using Desktop.Hosting;
+using Desktop.Hosting.Replay;
 
 namespace Desktop.Window;
 
@@ -24,6 +25,12 @@ internal sealed record WindowRequest(
 
     /// <summary>--level was given: it wins over the saved level for the first game started.</summary>
     public bool LevelGiven { get; init; }
+
+    /// <summary>--record was given: the file for the first game's run.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The open recording, made once the window is sure to open; the window owns it.</summary>
+    public RunRecorder? Recorder { get; init; }
 
     /// <summary>Where each frame's times and the resident memory go (play only); the window closes it.</summary>
     public FrameLog? FrameLog { get; init; }

@@ -90,11 +90,25 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Runs one frame that lasted <paramref name="frameSeconds"/> of real time.</summary>
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="frameSeconds"/> of real time. A long frame is
+    /// run as several passes of the whole order (see <see cref="FrameClock"/>); input queued
+    /// before it reaches the first pass.
+    /// </summary>
     public void Tick(float frameSeconds)
     {
         if (IsShutDown) return;
-        Time.BeginFrame(frameSeconds);
+        var passes = Time.BeginFrame(frameSeconds);
+        RunPass();
+        for (var i = 1; i < passes && !IsShutDown; i++)
+        {
+            Time.NextPass();
+            RunPass();
+        }
+    }
+
+    private void RunPass()
+    {
         Scenes.CarryOutRequests();
         DispatchInput();
         RunStarts();

@@ -8,7 +8,14 @@ public sealed class InputQueue
     /// <summary>Window size in pixels, kept by the front end so screen layouts can map positions.</summary>
     public System.Numerics.Vector2 ScreenSize { get; set; } = new(720, 1280);
 
-    public void Enqueue(in PointerEvent e) => pending.Enqueue(e);
+    /// <summary>Told of every event as it is queued, so a recorder can keep a run's input.</summary>
+    public event Action<PointerEvent>? Enqueued;
+
+    public void Enqueue(in PointerEvent e)
+    {
+        pending.Enqueue(e);
+        Enqueued?.Invoke(e);
+    }
 
     internal bool TryDequeue(out PointerEvent e) => pending.TryDequeue(out e);
 }

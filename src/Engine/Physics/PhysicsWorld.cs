@@ -50,6 +50,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         var filter = new SolverFilter(this);
         solver.BroadPhaseFilter = filter;
         solver.NarrowPhaseFilter = filter;
+        solver.DynamicTree.Filter = MayPair;
     }
 
     /// <summary>Acceleration of free bodies that use gravity, units per second squared.</summary>
@@ -399,6 +400,17 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         normal = sn.ToNumerics();
         return true;
     }
+
+    /// <summary>
+    /// The tree's own pair filter. The solver never pairs two bodies of which neither is free, and
+    /// the engine finds those touches with its own queries, so the tree need not track such pairs:
+    /// an animated limb overlapping the road and its neighbours would otherwise churn them every step.
+    /// The solver asks again when a body's motion type changes, so a freed body meets what it lies on.
+    /// </summary>
+    private static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        Jitter2.World.DefaultDynamicTreeFilter(a, b) &&
+        !(a is RigidBodyShape sa && b is RigidBodyShape sb &&
+          sa.RigidBody.MotionType != MotionType.Dynamic && sb.RigidBody.MotionType != MotionType.Dynamic);
 
     private static bool IsInTree(SceneObject obj, SceneObject root)
     {

@@ -10,6 +10,12 @@ public sealed class Material
     /// <summary>The main colour property of surface materials.</summary>
     public const string ColorProperty = "_Color";
 
+    /// <summary>
+    /// Optional: the colour "_Color" is drawn mixed towards, by this colour's alpha. Lets a
+    /// material whose "_Color" is set by game code still be shaded in the scene's palette.
+    /// </summary>
+    public const string BlendProperty = "_Blend";
+
     /// <summary>Sky materials: the colour at the top of the view, at the horizon and below it.</summary>
     public const string SkyTopProperty = "_SkyTop";
     public const string SkyHorizonProperty = "_SkyHorizon";

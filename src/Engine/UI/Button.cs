@@ -24,8 +24,19 @@ public sealed class Button : Component
 
     public ScreenRect ScreenRect => GetComponent<RectTransform>()?.ScreenRect ?? default;
 
-    /// <summary>Runs <see cref="Clicked"/> if the button is interactable.</summary>
+    /// <summary>
+    /// Runs <see cref="Clicked"/> if the button is interactable. A click made by code (a key, a
+    /// demo player) rather than by a pointer is told to <see cref="ScreenUI.CodeClicked"/> first.
+    /// </summary>
     public void Click()
+    {
+        if (!Interactable) return;
+        Owner.World?.FindSystem<ScreenUI>()?.NotifyCodeClick(this);
+        Clicked?.Invoke();
+    }
+
+    /// <summary>A click by a pointer released over the button; its input is already on record.</summary>
+    internal void ClickByPointer()
     {
         if (Interactable) Clicked?.Invoke();
     }

@@ -63,7 +63,7 @@ public sealed class Canvas : Component, IPointerHandler
             default:
                 if (!captured.Remove(e.PointerId, out var released)) return false;
                 released.IsPressed = false;
-                if (released.IsShown && released.ScreenRect.Contains(e.Position)) released.Click();
+                if (released.IsShown && released.ScreenRect.Contains(e.Position)) released.ClickByPointer();
                 return true;
         }
     }

@@ -19,7 +19,12 @@ public sealed class ScreenUI : IWorldSystem
     /// </summary>
     public Button? FindButton(string name) => Find(static (b, n) => Matches(b, n), name);
 
+    /// <summary>Told of every click made by code rather than a pointer (see <see cref="Button.Click"/>).</summary>
+    public event Action<Button>? CodeClicked;
+
     void IWorldSystem.Attach(World world) { }
+
+    internal void NotifyCodeClick(Button button) => CodeClicked?.Invoke(button);
 
     internal void Add(Canvas c) => canvases.Add(c);
     internal void Remove(Canvas c) => canvases.Remove(c);

@@ -37,6 +37,27 @@ public class TemplateTests
         Assert.True(seen.Count > 2, $"24 balloons came out in {seen.Count} colours");
     }
 
+    [Fact]
+    public void A_pop_takes_the_colour_of_the_balloon_that_burst_and_keeps_its_own_far_from_any()
+    {
+        SceneObject balloon = null!, pop = null!, lonely = null!;
+        ContentWorld.Boot(scene =>
+        {
+            balloon = AirBalloonTemplate.Template.Instantiate(scene, new Vector3(0f, 2f, 0f), Quaternion.Identity);
+            // Not the colour a pop starts in, so taking it shows.
+            balloon.FindChild("ball")!.GetComponent<MeshRenderer>()!.Material = BalloonMaterials.Paint(BalloonMaterials.BalloonColors[2]);
+            pop = BurstEffectTemplate.Template.Instantiate(scene, balloon.FindChild("ball")!.Transform.Position, Quaternion.Identity);
+            lonely = BurstEffectTemplate.Template.Instantiate(scene, new Vector3(40f, 2f, 0f), Quaternion.Identity);
+        });
+        var colour = balloon.FindChild("ball")!.GetComponent<MeshRenderer>()!.Material;
+
+        static List<Material?> Shreds(SceneObject fx) =>
+            [.. fx.GetComponentsInChildren<MeshRenderer>().Where(r => r.Owner.Name == "Shred").Select(r => r.Material)];
+        Assert.NotEmpty(Shreds(pop));
+        Assert.All(Shreds(pop), m => Assert.Same(colour, m));
+        Assert.All(Shreds(lonely), m => Assert.Same(BalloonMaterials.Paint(BalloonMaterials.BalloonColors[0]), m));
+    }
+
     public static TheoryData<string, float> Effects => new()
     {
         { "BurstFX", 0.6f },
@@ -51,7 +72,7 @@ public class TemplateTests
         var template = new[] { BurstEffectTemplate.Template, CollectEffectTemplate.Template, WinEffectTemplate.Template }.Single(t => t.Name == name);
         SceneObject fx = null!;
         var world = ContentWorld.Boot(scene => fx = template.Instantiate(scene, new Vector3(0f, 1f, 0f), Quaternion.Identity));
-        var piece = fx.Children[0].Transform;
+        var piece = fx.GetComponentsInChildren<MeshRenderer>()[0].Transform;
         var start = piece.LocalPosition;
 
         world.Run(0.2);

@@ -65,6 +65,14 @@ public class LayoutObjectTests
     }
 
     [Fact]
+    public void A_broken_literal_does_not_echo_the_rest_of_the_file()
+    {
+        var message = Fault("{ \"open\": fals, \"name\": \"" + new string('x', 2000) + "\" }");
+        Assert.StartsWith("gate.json: (top level): not valid JSON at line 1, ", message);
+        Assert.True(message.Length < 200, message);
+    }
+
+    [Fact]
     public void Deep_nesting_is_refused_without_a_stack_overflow()
     {
         var json = "{ \"name\": \"a\", \"points\": " + new string('[', 5000) + new string(']', 5000) + " }";

@@ -14,16 +14,17 @@ public class ClockAndRandomTests
         var world = TestHost.Boot(_ => { });
         world.Time.TimeScale = 2f;
         world.Tick(1f);
-        Assert.Equal(0.5f, world.Time.DeltaTime, 5);
-        Assert.Equal(1f, world.Time.RealDeltaTime, 5);
+        Assert.Equal(0.5, world.Time.Time, 5);
         Assert.Equal(1.0, world.Time.RealTime, 5);
     }
 
     [Theory]
     [InlineData(1f / 60f, 1)]
     [InlineData(0.05f, 3)]
-    [InlineData(0.25f, 5)]
-    public void Fixed_steps_follow_the_accumulator_and_stop_at_the_cap(float frame, int expected)
+    [InlineData(0.1f, 6)]
+    [InlineData(0.25f, 15)]
+    [InlineData(5f, 15)]
+    public void Fixed_steps_cover_the_clamped_frame(float frame, int expected)
     {
         var world = TestHost.Boot(_ => { });
         var counter = world.GetSystem<StepCounter>();
@@ -32,13 +33,67 @@ public class ClockAndRandomTests
     }
 
     [Fact]
-    public void Capped_frame_drops_its_leftover_time()
+    public void Capped_pass_drops_its_leftover_time()
     {
         var world = TestHost.Boot(_ => { });
+        world.Time.MaxPassDuration = FrameClock.MaxFrameDuration;
+        world.Time.MaxFixedStepsPerFrame = 5;
         var counter = world.GetSystem<StepCounter>();
         world.Tick(0.25f);
         world.Tick(0f);
         Assert.Equal(5, counter.Steps);
+    }
+
+    public sealed class PassRecorder : Component, IUpdatable, Engine.Input.IPointerHandler
+    {
+        public readonly List<(long Frame, float Delta, int Steps)> Updates = [];
+        public int Presses;
+        public StepCounter Steps = null!;
+
+        public void Update() => Updates.Add((World.Time.FrameCount, World.Time.DeltaTime, Steps.Steps));
+
+        public bool OnPointer(in Engine.Input.PointerEvent e) => ++Presses > 0;
+    }
+
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(5f)]
+    public void A_stall_runs_as_one_pass_per_fixed_step_with_its_input_once(float stall)
+    {
+        PassRecorder recorder = null!;
+        var world = TestHost.Boot(s => recorder = s.Add(new SceneObject("probe")).AddComponent<PassRecorder>());
+        recorder.Steps = world.GetSystem<StepCounter>();
+        world.Tick(1f / 60f);
+        recorder.Updates.Clear();
+        var stepsBefore = recorder.Steps.Steps;
+        var realBefore = world.Time.RealTime;
+
+        world.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerAction.Press, default));
+        world.Tick(stall);
+
+        // Fifteen passes of 1/60 s: each a frame of its own, one physics step before each update.
+        Assert.Equal(15, recorder.Updates.Count);
+        Assert.All(recorder.Updates, u => Assert.Equal(1f / 60f, u.Delta, 5));
+        Assert.Equal(Enumerable.Range(1, 15).Select(i => stepsBefore + i), recorder.Updates.Select(u => u.Steps));
+        Assert.Equal(recorder.Updates.Select(u => u.Frame).Distinct().Count(), recorder.Updates.Count);
+        Assert.Equal(1, recorder.Presses);
+        Assert.Equal(0.25 + 1.0 / 60, world.Time.Time, 4);
+        Assert.Equal(stall, world.Time.RealTime - realBefore, 4);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.05f)]
+    [InlineData(0.1f)]
+    public void A_frame_up_to_the_longest_pass_runs_once(float frame)
+    {
+        PassRecorder recorder = null!;
+        var world = TestHost.Boot(s => recorder = s.Add(new SceneObject("probe")).AddComponent<PassRecorder>());
+        recorder.Steps = world.GetSystem<StepCounter>();
+        world.Tick(1f / 60f);
+        recorder.Updates.Clear();
+        world.Tick(frame);
+        Assert.Equal(frame, Assert.Single(recorder.Updates).Delta, 5);
     }
 
     [Fact]

@@ -74,4 +74,26 @@ public class ShapeSyncTests
         Assert.True(physics.Raycast(new Vector3(-5, 4.9f, 2), Vector3.UnitX, 10, out var hit));
         Assert.Equal(expected, hit.Point.X, 0.0005f);
     }
+
+    [Fact]
+    public void Kinematic_limbs_freed_while_lying_on_the_ground_and_on_each_other_land_on_it()
+    {
+        // Pairs of bodies that are not free are left out of the solver's pair list; freeing a body
+        // must bring back the pairs it already overlaps.
+        SceneObject upper = null!, lower = null!;
+        var world = TestHost.Boot(s =>
+        {
+            s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+            lower = s.Box("lower", new Vector3(0, 0.49f, 0), new Vector3(1, 1, 1), Motion.Kinematic);
+            upper = s.Box("upper", new Vector3(0, 1.48f, 0), new Vector3(1, 1, 1), Motion.Kinematic);
+        });
+        world.Run(30);
+
+        lower.Body().IsKinematic = false;
+        upper.Body().IsKinematic = false;
+        world.Run(120);
+
+        Assert.Equal(0.5f, lower.Transform.Position.Y, 0.05f);
+        Assert.Equal(1.5f, upper.Transform.Position.Y, 0.08f);
+    }
 }

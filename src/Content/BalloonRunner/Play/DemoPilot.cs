@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.BalloonRunner.Layout;
 using Content.BalloonRunner.Screens;
 using Engine.Input;
+using Engine.Splines;
 using Engine.UI;
 using Prototype6;
 
@@ -58,7 +59,10 @@ public sealed class DemoPilot : IAutoplay
         if (player.Find(world) is not { } runner || runner.GetComponentInParent<LevelInfo>() is not { Layout: { } layout } level) return;
         var at = runner.Transform.Position;
         var stock = runner.GetComponent<BalloonsManager>()?.stockRemain ?? 0;
-        var want = WantsToHop(level, at, stock) || WantsToHold(at, layout, stock);
+        // Input lands a frame from now: at slow frame rates a press is judged from where the runner will be
+        // (never late), and a release from where it is (never early).
+        var from = holding ? at : at + new Vector3(0f, 0f, (runner.GetComponentInParent<SplineFollower>()?.FollowSpeed ?? 0f) * world.Time.DeltaTime);
+        var want = WantsToHop(level, from, stock) || WantsToHold(from, layout, stock);
         if (want != holding) Press(world, want);
     }
 

@@ -9,7 +9,8 @@ public sealed class PlayerFinder
 
     public SceneObject? Find(World world)
     {
-        if (cached is { IsDestroyed: false, ActiveInHierarchy: true }) return cached;
+        // A pilot outlives its world (the catalogue keeps one game), so a runner of another world is not ours.
+        if (cached is { IsDestroyed: false, ActiveInHierarchy: true } && cached.World == world) return cached;
         cached = world.FindWithTag(PlayerTag);
         return cached;
     }

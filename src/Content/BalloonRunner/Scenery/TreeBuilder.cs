@@ -23,6 +23,8 @@ public static class TreeBuilder
         {
             var entry = layout.Trees[i];
             var tree = Shapes.Group(group, $"Tree {i + 1}", new Vector3(entry.X, 0f, entry.Z));
+            // Stays when the tree is taken away.
+            group.Add(StumpTemplate.Template.Build()).Transform.LocalPosition = tree.Transform.LocalPosition;
             tree.Layer = BalloonLayers.Balloons;
             tree.AddComponent(new BoxCollider { Size = new Vector3(1.1f, 2.4f, 1.1f), Center = new Vector3(0f, 1.2f, 0f), IsTrigger = true });
             tree.AddComponent(new Collectable

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.BalloonRunner.Play;
+using Content.Shared.Effects;
 using Content.Shared.Screens;
 using Engine.Rendering;
 using Engine.UI;
@@ -78,6 +79,8 @@ public static class ShellScene
     private static SceneObject FinalScreen(SceneObject canvas, ShellSettings settings, GameManager hub)
     {
         var screen = ScreenKit.Layer(canvas, "FinalPanel");
+        // Behind the card and the button; it rains each time the screen shows.
+        ConfettiBuilder.Build(screen).SetActive(true);
         var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(600f, 380f));
         card.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 60f });
         var headline = ScreenKit.Label(card, "Headline", "LEVEL COMPLETE!", new Vector2(0.5f, 1f), new Vector2(0f, -58f), 54f, ScreenKit.Orange, 580f);

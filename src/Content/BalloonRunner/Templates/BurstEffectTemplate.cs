@@ -1,28 +1,44 @@
 using System.Numerics;
 using Content.BalloonRunner.Effects;
 using Content.Shared;
+using Engine.Rendering;
 
 namespace Content.BalloonRunner.Templates;
 
-/// <summary>A balloon popping: a quick ring of white and yellow shreds that fly out and vanish.</summary>
+/// <summary>
+/// A balloon popping, in its own colour: the skin swells and vanishes in a blink, torn shreds of
+/// it fly out tumbling and drop, and a few white puffs of air scatter.
+/// </summary>
 public static class BurstEffectTemplate
 {
-    private const int Pieces = 12;
+    private const int Shreds = 14;
+    private const int Puffs = 5;
 
     public static ObjectTemplate Template { get; } = new("BurstFX", Build);
 
     private static SceneObject Build()
     {
         var root = new SceneObject();
-        var white = BalloonMaterials.Paint(Palette.Snow);
-        var yellow = BalloonMaterials.Paint(Palette.Sunshine);
-        for (var i = 0; i < Pieces; i++)
+        var skin = BalloonMaterials.Paint(BalloonMaterials.BalloonColors[0]);
+        var pieces = Shapes.Group(root, "Pieces");
+        for (var i = 0; i < Shreds; i++)
         {
-            var direction = PieceLayout.Direction(i, Pieces);
-            Shapes.Box(root, "Shred", i % 3 == 0 ? yellow : white, direction * 0.12f, new Vector3(0.13f, 0.13f, 0.04f), new Vector3(i * 37f, i * 71f, 0f));
+            var direction = PieceLayout.Direction(i, Shreds);
+            // Curled rubber: flattened, stretched, every one turned its own way.
+            var size = 0.16f + i % 3 * 0.05f;
+            Shapes.Mesh(pieces, "Shred", i % 4 == 0 ? PrimitiveShape.Sphere : PrimitiveShape.Cube, skin, direction * 0.15f,
+                new Vector3(size, size * 0.55f, 0.035f), new Vector3(i * 37f, i * 71f, i * 23f));
         }
-        root.AddComponent(new BurstPieces { Spread = 0.9f, Rise = 0.15f, Duration = 0.35f });
-        root.AddComponent(new SelfDestroy { Lifetime = 0.45f });
+        var air = BalloonMaterials.Paint(Palette.Snow);
+        for (var i = 0; i < Puffs; i++)
+            Shapes.Ball(pieces, "Puff", air, PieceLayout.Direction(i * 3 + 1, Puffs * 3) * 0.1f, 0.14f);
+        pieces.AddComponent(new BurstPieces { Spread = 1.1f, Rise = 0.25f, Fall = 0.7f, Duration = 0.55f });
+
+        var flash = Shapes.Ball(root, "Shred", skin, Vector3.Zero, 0.55f);
+        flash.AddComponent(new FlashOut());
+
+        root.AddComponent(new MatchBurstColour { Colours = [.. BalloonMaterials.BalloonColors.Select(BalloonMaterials.Paint)] });
+        root.AddComponent(new SelfDestroy { Lifetime = 0.6f });
         root.AddComponent<SoundOnCreate>();
         return root;
     }

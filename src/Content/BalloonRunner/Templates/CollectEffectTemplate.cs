@@ -5,7 +5,7 @@ using Engine.Rendering;
 
 namespace Content.BalloonRunner.Templates;
 
-/// <summary>A tree being taken: leaves and sparkles spray up and out, with a "+3" that rises with them.</summary>
+/// <summary>A tree being taken: leaves and sparkles spray up and out, with a "+3" that rises from above the runner's head.</summary>
 public static class CollectEffectTemplate
 {
     private const int Pieces = 14;
@@ -26,8 +26,9 @@ public static class CollectEffectTemplate
             else
                 Shapes.Ball(root, "Leaf", i % 2 == 0 ? leaf : lime, direction * 0.2f, 0.22f, new Vector3(1f, 0.3f, 0.6f));
         }
-        var label = Shapes.Group(root, "Gain", new Vector3(0f, 0.3f, 0f));
-        label.AddComponent(new WorldText { Text = "+3", Size = 0.7f, Color = Palette.Sunshine });
+        // The effect starts a unit above the ground; a runner stands about two tall.
+        var label = Shapes.Group(root, "Gain", new Vector3(0f, 1.5f, 0f));
+        label.AddComponent(new WorldText { Text = "+3", Size = 0.8f, Color = Palette.Sunshine });
         root.AddComponent(new BurstPieces { Spread = 1.4f, Rise = 0.6f, Fall = 0.8f, Duration = 0.7f });
         root.AddComponent(new SelfDestroy { Lifetime = 0.8f });
         return root;

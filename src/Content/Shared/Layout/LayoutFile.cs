@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Content.Shared.Layout;
 
@@ -8,7 +9,7 @@ namespace Content.Shared.Layout;
 /// (syntax, duplicated keys, nulls, wrong types, unknown fields, ranges) is a
 /// <see cref="ContentException"/> with one line: <c>file: field path: what is wrong (allowed: what is)</c>.
 /// </summary>
-public static class LayoutFile
+public static partial class LayoutFile
 {
     private static readonly JsonDocumentOptions Options = new()
     {
@@ -34,7 +35,8 @@ public static class LayoutFile
         catch (JsonException e)
         {
             var line = e.LineNumber is { } l ? $" at line {l + 1}" : "";
-            var why = e.Message.Split(" LineNumber:")[0].Split(" Path:")[0].ReplaceLineEndings(" ").TrimEnd('.');
+            var why = Quoted().Replace(e.Message.Split(" LineNumber:")[0].Split(" Path:")[0], m => $"'{m.Groups[1].Value}...'");
+            why = new string([.. why.Select(c => char.IsControl(c) ? ' ' : c)]).TrimEnd('.');
             throw new ContentException($"{source}: (top level): not valid JSON{line}, {why} (allowed: one JSON object)", e);
         }
         using (document)
@@ -43,4 +45,8 @@ public static class LayoutFile
             return root.ReadWhole(read);
         }
     }
+
+    // The parser quotes the rest of the file after a bad literal; a few characters say enough.
+    [GeneratedRegex("'([^']{0,16})[^']{8,}'")]
+    private static partial Regex Quoted();
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Content.Shared.Layout;
 using Prototype7;
 
@@ -18,27 +17,8 @@ public static class RaceLevelLoader
 
     private static readonly CarType[] Terrains = [.. Enum.GetValues<CarType>().Where(t => t != CarType.Road)];
 
-    /// <summary>Every level file of <paramref name="folder"/>, numbered from 1 without gaps, in play order.</summary>
-    public static IReadOnlyList<RaceLayout> LoadAll(string? folder = null)
-    {
-        folder ??= DefaultFolder;
-        if (!Directory.Exists(folder)) throw new ContentException($"{folder}: the level folder is missing.");
-        var numbered = new SortedDictionary<int, string>();
-        foreach (var file in Directory.GetFiles(folder, "level*.json"))
-        {
-            var name = Path.GetFileNameWithoutExtension(file);
-            if (int.TryParse(name.AsSpan("level".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
-                numbered[n] = file;
-        }
-        if (numbered.Count == 0) throw new ContentException($"{folder}: no level files (level1.json, level2.json, ...).");
-        var expected = 1;
-        foreach (var n in numbered.Keys)
-        {
-            if (n != expected) throw new ContentException($"{Path.Combine(folder, $"level{expected}.json")}: missing (levels are numbered from 1 without gaps; found level{n}.json)");
-            expected++;
-        }
-        return [.. numbered.Values.Select(Load)];
-    }
+    /// <summary>Every level file of <paramref name="folder"/>, numbered from 1 without gaps (a stray or missing one is a fault), in play order.</summary>
+    public static IReadOnlyList<RaceLayout> LoadAll(string? folder = null) => LayoutFile.LoadNumbered(folder ?? DefaultFolder, Read);
 
     public static RaceLayout Load(string file) => LayoutFile.Load(file, Read);
 

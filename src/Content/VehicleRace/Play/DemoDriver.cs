@@ -42,7 +42,7 @@ public sealed class DemoDriver : IAutoplay
         if (steering is null) return;
         var z = info.Owner.Transform.InverseTransformPoint(vehicle.Transform.Position).Z;
         // A row counts until the vehicle's tail has left it, so the next move never clips its neighbour.
-        var row = course.SpotRows.FirstOrDefault(r => r.Z + SpotRow.Depth + ClearAfter > z);
+        var row = NextRow(course, z);
         if (row is null)
         {
             Lift(world);
@@ -68,6 +68,16 @@ public sealed class DemoDriver : IAutoplay
         if (finger is not { } at) return;
         world.Input.Enqueue(new PointerEvent(PointerAction.Release, at));
         finger = null;
+    }
+
+    /// <summary>The first row whose far edge the vehicle's tail has not yet left, or null past the last.</summary>
+    private SpotRowPlan? NextRow(Course course, float z)
+    {
+        // An index loop, not a query: this runs every frame.
+        var rows = course.SpotRows;
+        for (var i = 0; i < rows.Count; i++)
+            if (rows[i].Z + SpotRow.Depth + ClearAfter > z) return rows[i];
+        return null;
     }
 
     private static int IndexOf(IReadOnlyList<CarType> kinds, CarType kind)

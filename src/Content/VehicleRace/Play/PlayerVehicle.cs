@@ -9,7 +9,8 @@ public sealed class PlayerVehicle
 
     public SceneObject? Find(World world)
     {
-        if (cached is { IsDestroyed: false, ActiveInHierarchy: true }) return cached;
+        // A driver outlives its world (the catalogue keeps one game), so a vehicle of another world is not ours.
+        if (cached is { IsDestroyed: false, ActiveInHierarchy: true } && cached.World == world) return cached;
         cached = world.FindWithTag(VehicleBuilder.PlayerTag);
         return cached is { ActiveInHierarchy: true } ? cached : null;
     }

@@ -42,9 +42,20 @@ public static class RaceStatus
     }
 
     /// <summary>The level root on show, or null.</summary>
-    public static SceneObject? ShownRoot(World world) =>
-        world.Scenes.Get(VehicleScenes.Level)?.Roots.Select(r => r.GetComponent<LevelManager>()).FirstOrDefault(m => m is not null)
-            ?._LevelConfigs.FirstOrDefault(c => c.Owner.ActiveSelf)?.Owner;
+    public static SceneObject? ShownRoot(World world)
+    {
+        // Loops rather than queries: the level label asks every frame.
+        if (world.Scenes.Get(VehicleScenes.Level) is not { } scene) return null;
+        var roots = scene.Roots;
+        for (var r = 0; r < roots.Count; r++)
+        {
+            if (roots[r].GetComponent<LevelManager>() is not { } rotation) continue;
+            foreach (var config in rotation._LevelConfigs)
+                if (config.Owner.ActiveSelf) return config.Owner;
+            return null;
+        }
+        return null;
+    }
 
     private static Prototype7.GamingPanel? Timer() =>
         UIManager.Instance is { } ui && Component.Exists(ui) ? ui.GamingPanel?.GetComponentInChildren<Prototype7.GamingPanel>(includeInactive: true) : null;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Content.Shared.Screens;
-using Content.VehicleRace.Effects;
+using Content.Shared.Effects;
 using Content.VehicleRace.Play;
 using Engine.Rendering;
 using Engine.UI;

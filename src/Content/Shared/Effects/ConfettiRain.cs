@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.UI;
 
-namespace Content.VehicleRace.Effects;
+namespace Content.Shared.Effects;
 
 /// <summary>
 /// Confetti over the whole screen: each child flake falls from above the top edge, swaying and

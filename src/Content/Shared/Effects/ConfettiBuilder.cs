@@ -1,14 +1,13 @@
 using System.Numerics;
-using Content.Shared;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Content.VehicleRace.Effects;
+namespace Content.Shared.Effects;
 
-/// <summary>The confetti group shown on a win: a screenful of bright flakes over the final screen.</summary>
+/// <summary>A screenful of bright flakes for a win, built hidden: each time it is shown it rains for its <see cref="ConfettiRain.Duration"/>.</summary>
 public static class ConfettiBuilder
 {
-    private const int Flakes = 90;
+    private const int Flakes = 160;
 
     public static SceneObject Build(SceneObject canvas)
     {
@@ -17,7 +16,7 @@ public static class ConfettiBuilder
         Color[] colors = [Palette.Cherry, Palette.Sunshine, Palette.Aqua, Palette.Bubblegum, Palette.Lime, Palette.Grape, Palette.Tangerine, Palette.Snow];
         for (var i = 0; i < Flakes; i++)
         {
-            var size = new Vector2(18f + i % 3 * 8f, 28f + i % 4 * 6f);
+            var size = new Vector2(22f + i % 3 * 9f, 32f + i % 4 * 7f);
             var flake = RectTransform.CreateElement(group, "Flake", new Vector2(0.5f, 1f), Vector2.Zero, size);
             flake.AddComponent(new Panel { Color = colors[i % colors.Length], CornerRadius = i % 5 == 0 ? size.X / 2f : 3f });
         }

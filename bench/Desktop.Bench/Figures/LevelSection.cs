@@ -1,0 +1,76 @@
+using System.Globalization;
+using Content;
+using Engine.UI;
+
+namespace Desktop.Bench.Figures;
+
+/// <summary>
+/// Every level of every game in the catalog, played headless by its autoplay: the frame cost as a
+/// multiple of real time, the managed bytes of in-play frames, and the collections over a long run.
+/// </summary>
+internal static class LevelSection
+{
+    private const double RealFrameMs = PlaySession.Frame * 1000.0;
+    private const int LongRunFrames = 10_000;
+
+    public static void Run(FigureTable table)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        foreach (var game in GameCatalog.All)
+        {
+            game.LoadContent();
+            // One pass first, so the measured pass runs compiled and tiered code.
+            for (var level = 1; level <= game.LevelCount; level++) LevelFrames.Measure(game, level);
+            var levels = Enumerable.Range(1, game.LevelCount).Select(l => BestOf(game, l, 3)).ToList();
+            foreach (var f in levels)
+            {
+                var multiple = RealFrameMs / f.MeanMilliseconds;
+                table.Add(new FigureRow(string.Create(inv, $"{game.Id} level {f.Level}: in-play frame, one core"),
+                    string.Create(inv, $"{f.MeanMilliseconds * 1000:0.0} us"), string.Create(inv, $"{RealFrameMs * 1000:0} us real"),
+                    multiple, ">= 100x (aim 500x)", multiple >= 100));
+            }
+            var idle = levels[0];
+            table.Add(new FigureRow(string.Create(inv, $"{game.Id} level 1: frame of the screen after play"), string.Create(inv, $"{idle.IdleMs * 1000:0.0} us"),
+                string.Create(inv, $"{idle.MeanMilliseconds * 1000:0.0} us in play"), idle.IdleMs / idle.MeanMilliseconds, "-", null));
+            var busiest = levels.MaxBy(f => f.MeanMilliseconds)!;
+            table.Note(string.Create(inv, $"{game.Id}: busiest level is {busiest.Level} ({RealFrameMs / busiest.MeanMilliseconds:0}x real time)."));
+
+            var bytes = levels.SelectMany(f => f.Bytes).Select(b => (double)b).ToList();
+            var steady = Stats.Median(bytes);
+            table.Add(new FigureRow($"{game.Id}: managed bytes, median in-play frame", steady.ToString("0", inv), "0", steady, "0", steady == 0));
+            var steadyShare = bytes.Count(b => b == 0) / (double)bytes.Count;
+            table.Add(new FigureRow($"{game.Id}: in-play frames allocating nothing", string.Create(inv, $"{steadyShare:P1}"), "100%", steadyShare, "-", null));
+            var worst = bytes.Max();
+            table.Add(new FigureRow($"{game.Id}: managed bytes, worst in-play frame", worst.ToString("0", inv), "512", worst / 512, "<= 512 (a frame that spawns)", worst <= 512));
+
+            var collections = CollectionsOverLongRun(game);
+            table.Add(new FigureRow(string.Create(inv, $"{game.Id}: gen0 collections over {LongRunFrames:N0} frames"), collections.ToString(inv), "0", collections, "0", collections == 0));
+        }
+    }
+
+    private static LevelFrames BestOf(IGameContent game, int level, int runs)
+    {
+        // The least disturbed of a few identical runs: other work on the machine only ever adds time.
+        var best = LevelFrames.Measure(game, level);
+        for (var i = 1; i < runs; i++)
+        {
+            var again = LevelFrames.Measure(game, level);
+            if (again.MeanMilliseconds < best.MeanMilliseconds) best = again;
+        }
+        return best;
+    }
+
+    /// <summary>Plays level after level as a player would (next on a win, retry on a loss) and counts gen0 collections.</summary>
+    private static int CollectionsOverLongRun(IGameContent game)
+    {
+        var session = new PlaySession(game, 1);
+        session.StepUntilPlaying();
+        var before = GC.CollectionCount(0);
+        for (var i = 0; i < LongRunFrames; i++)
+        {
+            session.Step();
+            if (i % 30 == 0 && session.Screen is GameScreen.Final or GameScreen.Failed) session.World.UI().MainButton?.Click();
+        }
+        return GC.CollectionCount(0) - before;
+    }
+}

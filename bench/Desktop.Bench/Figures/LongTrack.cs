@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using Content.BalloonRunner;
+using Content.BalloonRunner.Layout;
+using Content.BalloonRunner.Play;
+using Content.BalloonRunner.Screens;
+using Prototype6;
+
+namespace Desktop.Bench.Figures;
+
+/// <summary>
+/// One long balloon track with a grid of runners four abreast, walls and trees along it: the
+/// cost of an in-play frame with 4, 16, 64 and 256 runners. Each size is judged against a
+/// quarter of its runners: 4.0 is linear scaling.
+/// </summary>
+internal static class LongTrack
+{
+    private static readonly float[] Lanes = [-4.5f, -1.5f, 1.5f, 4.5f];
+    private const float Length = 600f;
+    private const int WarmFrames = 60;
+    private const int MeasuredFrames = 300;
+
+    public static void Run(FigureTable table)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        int[] sizes = [4, 16, 64, 256];
+        FrameCost(4);
+        var costs = sizes.ToDictionary(n => n, n => Math.Min(FrameCost(n), FrameCost(n)));
+        foreach (var n in sizes)
+        {
+            var quarter = n / 4;
+            var hasBase = costs.TryGetValue(quarter, out var baseline);
+            var ratio = hasBase ? costs[n] / baseline : 1;
+            table.Add(new FigureRow(string.Create(inv, $"long track, {n} runners: in-play frame"), string.Create(inv, $"{costs[n]:0.000} ms"),
+                hasBase ? string.Create(inv, $"{baseline:0.000} ms ({quarter})") : "-", ratio,
+                n == 256 ? "256/64 <= 4.5" : "-", n == 256 ? ratio <= 4.5 : null));
+        }
+    }
+
+    private static double FrameCost(int runners)
+    {
+        var world = new World();
+        world.Random.Seed(5);
+        GameManager.Instance = null;
+        UIManager.Instance = null;
+        var layout = Layout(runners);
+        var settings = new ShellSettings([layout.Title], 0, world.GetSystem<RunReport>());
+        world.Scenes.Register(BalloonScenes.Shell, "Balloon Shell", scene => ShellScene.Build(scene, settings));
+        world.Scenes.Register(BalloonScenes.Level, "Long Track", scene => LevelScene.Build(scene, [layout]));
+        world.Boot(0);
+        var pilot = new DemoPilot();
+        var frames = 0;
+        var ticks = 0L;
+        for (var i = 0; frames < MeasuredFrames && i < 5000; i++)
+        {
+            pilot.BeforeFrame(world);
+            var playing = GameManager.Instance is { isGaming: true };
+            var start = Stopwatch.GetTimestamp();
+            world.Tick(PlaySession.Frame);
+            if (!playing || i < WarmFrames) continue;
+            ticks += Stopwatch.GetTimestamp() - start;
+            frames++;
+        }
+        if (frames == 0) throw new InvalidOperationException($"The long track with {runners} runners never started.");
+        world.Shutdown();
+        return ticks * 1000.0 / Stopwatch.Frequency / frames;
+    }
+
+    private static LevelLayout Layout(int runners)
+    {
+        var tracks = Enumerable.Range(0, runners).Select(i =>
+        {
+            var x = Lanes[i % Lanes.Length];
+            return new RunnerLayout { Track = [[x, i / Lanes.Length * 2f], [x, Length - 50f]], SpeedForWalk = 4.5f, SpeedForFloat = 4.5f };
+        }).ToList();
+        var walls = Enumerable.Range(1, 12).Select(i => new BoxLayout { X = 0, Z = 40f * i, Width = 13, Height = 1.2f, Depth = 0.6f }).ToList();
+        var trees = Enumerable.Range(0, 48).Select(i => new TreeLayout { X = Lanes[i % 4], Z = 20f + 10f * i }).ToList();
+        return new LevelLayout
+        {
+            Title = "Long track",
+            Look = "meadow",
+            Length = Length,
+            Width = 13,
+            Runners = tracks,
+            Obstacles = walls,
+            Trees = trees,
+            Steps = [new StepLayout { Id = 2, Z = Length - 30f, Height = 0.35f }, new StepLayout { Id = 3, Z = Length - 27f, Height = 0.7f }],
+            EndPlatform = new PlatformLayout { Z = Length - 20f, Height = 0.7f, Depth = 8f },
+        };
+    }
+}

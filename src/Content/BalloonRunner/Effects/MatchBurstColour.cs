@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Content.BalloonRunner.Effects;
+
+/// <summary>
+/// Paints the pieces of a pop in the colour of the balloon that burst: at creation it looks for
+/// the nearest drawn shape within <see cref="Reach"/> whose material is one of
+/// <see cref="Colours"/> (the balloon, still drawn in the frame it bursts) and gives that
+/// material to its renderers named <see cref="Part"/>. With none near, they keep their own.
+/// </summary>
+public sealed class MatchBurstColour : Component
+{
+    public Material[] Colours = [];
+
+    public float Reach = 0.8f;
+
+    public string Part = "Shred";
+
+    protected override void OnCreate()
+    {
+        var at = Transform.Position;
+        Material? nearest = null;
+        var best = Reach * Reach;
+        var drawn = World.Render().Renderers;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var r = drawn[i];
+            if (r.Material is not { } look || Array.IndexOf(Colours, look) < 0) continue;
+            var distance = Vector3.DistanceSquared(r.Transform.Position, at);
+            if (distance > best) continue;
+            best = distance;
+            nearest = look;
+        }
+        if (nearest is null) return;
+        foreach (var renderer in Owner.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (renderer.Owner.Name == Part) renderer.Material = nearest;
+    }
+}

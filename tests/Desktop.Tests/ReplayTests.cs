@@ -1,0 +1,101 @@
+using Desktop.Cli;
+
+namespace Desktop.Tests;
+
+[Collection("Game worlds")]
+public sealed class ReplayTests : IDisposable
+{
+    private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("arcade-replay");
+
+    public void Dispose() => dir.Delete(recursive: true);
+
+    private string PathOf(string name) => Path.Combine(dir.FullName, name);
+
+    private static (int Code, string Output, string Error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = AppCommandLine.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private static string SummaryOf(string output) => output.TrimEnd().Split('\n')[^1];
+
+    [Theory]
+    [InlineData("balloon")]
+    [InlineData("vehicle")]
+    public void A_recorded_autoplay_run_replays_to_the_same_summary_and_two_recordings_hash_alike(string game)
+    {
+        var first = Run("simulate", "--game", game, "--autoplay", "--seconds", "20", "--seed", "8", "--record", PathOf("a.replay"));
+        var second = Run("simulate", "--game", game, "--autoplay", "--seconds", "20", "--seed", "8", "--record", PathOf("b.replay"));
+        var other = Run("simulate", "--game", game, "--autoplay", "--seconds", "20", "--seed", "9", "--record", PathOf("c.replay"));
+        Assert.Equal((0, 0, 0), (first.Code, second.Code, other.Code));
+
+        string[] Hashes(string file) => [.. File.ReadLines(PathOf(file)).Where(l => l.StartsWith("h ", StringComparison.Ordinal))];
+        Assert.Equal(Enumerable.Range(1, 20).Select(i => $"h {i * 60} "), Hashes("a.replay").Select(h => h[..(h.LastIndexOf(' ') + 1)]));
+        Assert.Equal(Hashes("a.replay"), Hashes("b.replay"));
+        // The opponents draw from the shared random source, so another seed takes another course.
+        Assert.NotEqual(Hashes("a.replay"), Hashes("c.replay"));
+
+        var replay = Run("simulate", "--replay", PathOf("a.replay"));
+        Assert.Equal(0, replay.Code);
+        Assert.Equal(SummaryOf(first.Output), replay.Output.TrimEnd());
+        Assert.Contains($"summary game={game} level=1 outcome=won", replay.Output);
+    }
+
+    [Fact]
+    public void A_scripted_run_replays_and_a_changed_input_is_caught_as_a_divergence()
+    {
+        var script = PathOf("hold.txt");
+        File.WriteAllText(script, "0.5 click play\n2.0 press 360 900\n2.6 release 360 900\n");
+        var recorded = Run("simulate", "--game", "balloon", "--script", script, "--seconds", "12", "--record", PathOf("run.replay"));
+        Assert.Equal(0, recorded.Code);
+        Assert.Equal(SummaryOf(recorded.Output), Run("simulate", "--replay", PathOf("run.replay")).Output.TrimEnd());
+
+        // Without its hold the run goes another way from the moment the finger went down.
+        var lines = File.ReadAllLines(PathOf("run.replay")).Where(l => !l.StartsWith("press 360 900 ", StringComparison.Ordinal));
+        File.WriteAllLines(PathOf("changed.replay"), lines);
+        var changed = Run("simulate", "--replay", PathOf("changed.replay"));
+        Assert.Equal(1, changed.Code);
+        Assert.StartsWith("replay diverged at frame 180: the state hash differs from the recording", changed.Output);
+    }
+
+    [Theory]
+    [InlineData("a replay\n", "line 1: not a replay file")]
+    [InlineData("arcade-replay 1\ngame balloon\nlevel 1\n", "line 1: the header needs game, level and seed lines")]
+    [InlineData("arcade-replay 1\ngame balloon\nlevel 1\nseed 1\nf 0.1\npress 1 2 0 2\n", "line 6: '2' is not 0 or 1")]
+    [InlineData("arcade-replay 1\ngame balloon\nlevel 1\nseed 1\nf NaN\n", "line 5: 'NaN' is not a number from 0 to 60")]
+    [InlineData("arcade-replay 1\ngame balloon\nlevel 1\nseed 1\npress 1 2 0 0\n", "line 5: 'press 1 2 0 0' is not a replay line")]
+    [InlineData("arcade-replay 1\ngame balloon\nlevel 1\nseed 1\nf 0.1\nh x 12\n", "line 6: 'x' is not a whole number")]
+    [InlineData("arcade-replay 1\ngame racing\nlevel 1\nseed 1\n", "the recorded game 'racing' is not installed")]
+    public void A_malformed_replay_is_one_line_and_exit_2(string text, string expected)
+    {
+        var file = PathOf("bad.replay");
+        File.WriteAllText(file, text);
+        var (code, output, error) = Run("simulate", "--replay", file);
+        Assert.Equal(2, code);
+        Assert.Contains(expected, error);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData("--game", "balloon")]
+    [InlineData("--autoplay")]
+    [InlineData("--seconds", "5")]
+    public void Replay_takes_no_run_options(params string[] extra)
+    {
+        var (code, _, error) = Run(["simulate", "--replay", PathOf("x.replay"), .. extra]);
+        Assert.Equal(2, code);
+        Assert.Contains($"{extra[0]} cannot be given with it", error);
+    }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_is_refused_before_the_run()
+    {
+        var (code, output, error) = Run("simulate", "--game", "balloon", "--autoplay", "--record", PathOf("no/such/dir/x.replay"));
+        Assert.Equal(2, code);
+        Assert.StartsWith($"arcade: --record {PathOf("no/such/dir/x.replay")}: cannot be written", error);
+        Assert.Equal("", output);
+    }
+}
