@@ -34,8 +34,11 @@ public sealed class FollowCamera : Component, IUpdatable
     /// <summary>Room kept on each side of the outermost framed runner.</summary>
     public float SideMargin = 1.3f;
 
-    /// <summary>The least distance along the road between the camera and any framed runner.</summary>
+    /// <summary>The least distance along the road between the camera and a rival behind the player.</summary>
     public float Clearance = 4f;
+
+    /// <summary>Rivals this far behind the player are kept in front of the camera, framed or not.</summary>
+    public float ClearBehind = 14f;
 
     /// <summary>How much of the framed runners' sideways middle the camera takes; the rest keeps the road centred.</summary>
     public float FollowSideways = 0.6f;
@@ -132,14 +135,14 @@ public sealed class FollowCamera : Component, IUpdatable
         return (focus, MathF.Max(Distance, needed), Elevation, PlayerBelowCentre);
     }
 
-    // Backs the camera off along its own line until no framed runner is closer to it than the clearance.
+    // Backs the camera off along its own line until no rival behind the player is closer to it than the clearance.
     private Vector3 KeepClear(Vector3 goal, Vector3 back, Vector3 runner)
     {
         var rearmost = runner.Z;
         foreach (var rival in rivals)
         {
             var dz = rival.Position.Z - runner.Z;
-            if (dz < 0f && dz >= -FrameBehind) rearmost = MathF.Min(rearmost, rival.Position.Z);
+            if (dz < 0f && dz >= -ClearBehind) rearmost = MathF.Min(rearmost, rival.Position.Z);
         }
         var limit = rearmost - Clearance;
         if (goal.Z <= limit || back.Z >= 0f) return goal;
