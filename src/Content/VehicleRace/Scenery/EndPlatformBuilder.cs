@@ -14,8 +14,8 @@ public static class EndPlatformBuilder
 {
     public const float Depth = 20f;
 
-    /// <summary>Tall enough that the chase camera passes under the banner.</summary>
-    private const float ArchHeight = 11.5f;
+    /// <summary>Tall enough that the banner leaves the top of the chase camera's view before the camera passes under it.</summary>
+    private const float ArchHeight = 15f;
 
     public static SceneObject Build()
     {

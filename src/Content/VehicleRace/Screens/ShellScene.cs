@@ -26,7 +26,7 @@ public static class ShellScene
         var main = MainScreen(canvas, titles, hub);
         var (gaming, timer) = GamingScreen(canvas, titles);
         var final = FinalScreen(canvas, hub, timer);
-        var failed = FailedScreen(canvas, hub);
+        var failed = FailedScreen(canvas, hub, timer);
         foreach (var screen in new[] { gaming, final, failed }) screen.SetActive(false);
         canvas.AddComponent(new UIManager { MainPanel = main, GamingPanel = gaming, FinalPanel = final, FailedPanel = failed });
         hub.ConfettiGroup = ConfettiBuilder.Build(canvas);
@@ -44,8 +44,8 @@ public static class ShellScene
         var number = ScreenKit.Label(badge, "Number", "LEVEL 1", new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), 80f, ScreenKit.Ink, 500f);
         var title = ScreenKit.Label(badge, "Title", titles.Count > 0 ? titles[0] : "", new Vector2(0.5f, 0.5f), new Vector2(0f, -48f), 40f, ScreenKit.Orange, 500f);
         screen.AddComponent(new LevelNumberLabel { Number = number, Title = title, Titles = titles });
-        ScreenKit.Pill(screen, "Hint", "DRAG TO STEER  -  MATCH THE GROUND", new Vector2(0.5f, 1f), new Vector2(0f, -335f),
-            new Vector2(640f, 70f), ScreenKit.Shade, Color.White, 32f);
+        ScreenKit.Pill(screen, "Hint", "DRAG TO STEER - MATCH THE GROUND", new Vector2(0.5f, 1f), new Vector2(0f, -335f),
+            new Vector2(660f, 70f), ScreenKit.Shade, Color.White, 30f);
         ScreenKit.MainButton(screen, "Start", "GO!", ScreenKit.Orange, hub.BC_LevelStart);
         return screen;
     }
@@ -67,10 +67,11 @@ public static class ShellScene
     {
         var screen = ScreenKit.Layer(canvas, "FinalPanel");
         var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(600f, 250f));
-        card.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 60f });
+        // A dark card, so the gold title reads at a glance over sky and confetti.
+        card.AddComponent(new Panel { Color = ScreenKit.Ink, CornerRadius = 60f });
         var place = ScreenKit.Label(card, "Place", "1ST PLACE", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), 84f, ScreenKit.Gold, 580f);
         screen.AddComponent(new PlaceLabel { Text = place });
-        var time = ScreenKit.Label(card, "Time", "TIME 0.00", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), 50f, ScreenKit.Ink, 580f);
+        var time = ScreenKit.Label(card, "Time", "TIME 0.00", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), 50f, Color.White, 580f);
         screen.AddComponent(new TimeLabel { Source = timer, Text = time });
         var lead = ScreenKit.Pill(screen, "Cheer", "YOU WIN!", new Vector2(0.5f, 1f), new Vector2(0f, -605f), new Vector2(440f, 76f), ScreenKit.Pink, Color.White, 46f);
         screen.AddComponent(new LeadLabel { Text = lead });
@@ -80,15 +81,17 @@ public static class ShellScene
         return screen;
     }
 
-    private static SceneObject FailedScreen(SceneObject canvas, GameManager hub)
+    private static SceneObject FailedScreen(SceneObject canvas, GameManager hub, ScreenText timer)
     {
         var screen = ScreenKit.Layer(canvas, "FailedPanel");
-        var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(620f, 270f));
+        var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(620f, 300f));
         card.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 60f });
-        ScreenKit.Label(card, "Headline", "BEATEN TO THE LINE", new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), 52f, ScreenKit.Pink, 600f);
-        var place = ScreenKit.Label(card, "Place", "2ND PLACE", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), 64f, ScreenKit.Ink, 600f);
+        ScreenKit.Label(card, "Headline", "BEATEN TO THE LINE", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), 52f, ScreenKit.Pink, 560f);
+        var place = ScreenKit.Label(card, "Place", "2ND PLACE", new Vector2(0.5f, 0.5f), new Vector2(0f, 18f), 64f, ScreenKit.Ink, 560f);
         screen.AddComponent(new PlaceLabel { Text = place });
-        ScreenKit.Label(card, "Why", "Steer onto the spot that matches the ground", new Vector2(0.5f, 0.5f), new Vector2(0f, -85f), 30f, ScreenKit.Ink, 600f);
+        var time = ScreenKit.Label(card, "Time", "TIME 0.00", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), 40f, ScreenKit.Ink, 560f);
+        screen.AddComponent(new TimeLabel { Source = timer, Text = time });
+        ScreenKit.Label(card, "Why", "Ride the spot that matches the ground", new Vector2(0.5f, 0.5f), new Vector2(0f, -108f), 30f, ScreenKit.Ink, 540f);
         ScreenKit.MainButton(screen, "Retry", "RETRY", ScreenKit.Orange, hub.BC_NewLevel);
         return screen;
     }

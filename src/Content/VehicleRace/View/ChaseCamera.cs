@@ -15,8 +15,8 @@ public sealed class ChaseCamera : Component, IUpdatable
     public string TargetTag = "Player";
 
     /// <summary>Distance behind and height over the player with no rival near.</summary>
-    public float Back = 10f;
-    public float Up = 6.4f;
+    public float Back = 13f;
+    public float Up = 7.6f;
 
     /// <summary>How far ahead along the road a rival still counts as near, and how far behind.</summary>
     public float NearAhead = 10f;
