@@ -8,24 +8,62 @@ namespace Content.VehicleRace;
 /// <summary>
 /// The vehicle race's level scene: the rotation, the chase camera, the end platform they share,
 /// and one level root per course. Every root is saved active so its vehicles are created; the
-/// rotation then hides all but the one it shows.
+/// rotation then hides all but the one it shows. Content its components cannot run (no level
+/// roots, a name tag with no names) is refused before anything comes to life.
 /// </summary>
 public static class LevelScene
 {
+    /// <summary>The names the rivals' tags draw from; each rival takes every third one.</summary>
+    public static readonly IReadOnlyList<string> RivalNames =
+        ["Ace", "Blaze", "Bolt", "Dash", "Nova", "Rex", "Zip", "Luna", "Pip", "Rocket", "Ziggy", "Turbo", "Skye", "Jet", "Milo", "Kiki", "Duke", "Rosa", "Finn", "Moxie"];
+
     /// <param name="first">Index of the course the rotation begins with; the others follow in order and wrap round to it.</param>
-    public static void Build(Scene scene, IReadOnlyList<Course> courses, int first = 0)
+    /// <param name="names">The rivals' names, <see cref="RivalNames"/> unless given.</param>
+    /// <exception cref="ContentException">A component of the scene reports a content fault.</exception>
+    public static void Build(Scene scene, IReadOnlyList<Course> courses, int first = 0, IReadOnlyList<string>? names = null)
     {
-        var rotation = scene.Add(new SceneObject("Level Rotation"));
+        foreach (var root in Refused(Roots(courses, first, names ?? RivalNames))) scene.Add(root);
+    }
+
+    /// <summary>Builds the scene's objects away from any world and throws as <see cref="Build"/> would, so a launch can refuse the content before it starts.</summary>
+    /// <exception cref="ContentException">A component of the scene reports a content fault.</exception>
+    /// <remarks>Every level root carries the same tags, so the first course stands for them all and the check stays cheap.</remarks>
+    public static void Check(IReadOnlyList<Course> courses, IReadOnlyList<string>? names = null) =>
+        Refused(Roots([.. courses.Take(1)], 0, names ?? RivalNames));
+
+    private static List<SceneObject> Roots(IReadOnlyList<Course> courses, int first, IReadOnlyList<string> names)
+    {
+        var rotation = new SceneObject("Level Rotation");
         var (camera, speedFx) = CameraRigBuilder.Build();
-        scene.Add(camera);
-        var platform = scene.Add(EndPlatformBuilder.Build());
+        var platform = EndPlatformBuilder.Build();
         var manager = rotation.AddComponent(new LevelManager { EndPlatformGP = platform.Transform });
+        var roots = new List<SceneObject> { rotation, camera, platform };
         for (var k = 0; k < courses.Count; k++)
         {
             var i = (first + k) % courses.Count;
-            var root = LevelRootBuilder.Build(courses[i], i + 1, camera.GetComponent<Engine.Rendering.Camera>()!, speedFx);
-            scene.Add(root);
+            var root = LevelRootBuilder.Build(courses[i], i + 1, camera.GetComponent<Engine.Rendering.Camera>()!, speedFx, names);
+            roots.Add(root);
             manager._LevelConfigs.Add(root.GetComponent<LevelConifg>()!);
         }
+        return roots;
+    }
+
+    // The components log their own fault once they come to life; a launch stops on the first one before that.
+    private static List<SceneObject> Refused(List<SceneObject> roots)
+    {
+        foreach (var root in roots)
+        {
+            if (root.GetComponent<LevelManager>()?.ContentFault is { } rotationFault) throw Fault(root, rotationFault);
+            foreach (var tag in root.GetComponentsInChildren<RandomNames>(includeInactive: true))
+                if (tag.ContentFault is { } tagFault) throw Fault(tag.Owner, tagFault);
+        }
+        return roots;
+    }
+
+    private static ContentException Fault(SceneObject where, string fault)
+    {
+        var path = new List<string>();
+        for (var o = where; o is not null; o = o.Parent) path.Insert(0, o.Name);
+        return new ContentException($"vehicle race level scene: {string.Join('/', path)}: {fault}");
     }
 }

@@ -24,7 +24,14 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
 
     private IReadOnlyList<Course> Courses => courses ?? throw new InvalidOperationException("LoadContent comes first.");
 
-    public void LoadContent() => courses ??= [.. RaceLevelLoader.LoadAll(levelFolder).Select(CoursePlanner.Plan)];
+    public void LoadContent()
+    {
+        if (courses is not null) return;
+        IReadOnlyList<Course> planned = [.. RaceLevelLoader.LoadAll(levelFolder).Select(CoursePlanner.Plan)];
+        // A level scene that would refuse its content stops the launch here, before any window or run.
+        LevelScene.Check(planned);
+        courses = planned;
+    }
 
     /// <remarks>The rotation begins at <paramref name="startLevel"/>, goes on past the last level to the first, and comes round to it again.</remarks>
     public void Install(World world, int startLevel = 1)

@@ -161,11 +161,11 @@ internal static class AppCommandLine
     private static int OpenWindow(WindowRequest request)
     {
         if (DisplayCheck.Problem() is { } problem) throw new UsageException(problem);
+        // Esc leads to the picker, which may start any game, so every game's content is
+        // checked before the window opens, whichever game it starts with.
+        foreach (var game in GameCatalog.All) game.LoadContent();
         if (request.RecordPath is { } recordFile)
             request = request with { Recorder = RunRecorder.Create(recordFile, request.Launch.Game!, request.Launch.Seed!.Value) };
-        // The picker may start any game, so every game's content is checked before the window opens.
-        if (request.Launch.Game is null)
-            foreach (var game in GameCatalog.All) game.LoadContent();
         return WindowLauncher.Run(request);
     }
 

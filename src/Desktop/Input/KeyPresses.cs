@@ -11,6 +11,9 @@ internal sealed class KeyPresses
     // The library's queue holds at most this many presses a frame.
     private const int Capacity = 16;
 
+    // The library's automation event that sets a key down.
+    private const uint KeyDownEvent = 2;
+
     private readonly KeyboardKey[] pressed = new KeyboardKey[Capacity];
     private int count;
 
@@ -41,6 +44,4 @@ internal sealed class KeyPresses
         held.Params[0] = (int)KeyboardKey.F12;
         Raylib.PlayAutomationEvent(held);
     }
-
-    private const uint KeyDownEvent = 2;
 }

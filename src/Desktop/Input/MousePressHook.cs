@@ -57,7 +57,7 @@ internal static unsafe class MousePressHook
     private static void OnButton(nint window, int button, int action, int mods)
     {
         if (button == LeftButton && action == PressAction) presses++;
-        chained(window, button, action, mods);
+        if (chained != null) chained(window, button, action, mods);
     }
 
     private static string? LoadedLibraryPath()

@@ -6,7 +6,8 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Puts the drawn frame on screen: darkens the pixels the shadow pass marked, then smooths
 /// stair-stepped edges by blending along them, where the brightness jumps between neighbours.
-/// One pass over the frame, a handful of reads a pixel, and flat areas leave after five.
+/// One pass over the frame, drawn one texel to a pixel: five unfiltered reads a pixel, and four
+/// filtered ones more on edges only.
 /// </summary>
 internal sealed class FinishShader : IDisposable
 {
@@ -18,20 +19,21 @@ internal sealed class FinishShader : IDisposable
         uniform vec3 shadowColor;
         out vec4 finalColor;
 
-        vec3 lit(vec2 uv) {
-            vec4 c = texture(texture0, uv);
-            return c.rgb * mix(shadowColor, vec3(1.0), c.a);
-        }
+        vec3 shade(vec4 c) { return c.rgb * mix(shadowColor, vec3(1.0), c.a); }
+        vec3 lit(vec2 uv) { return shade(texture(texture0, uv)); }
+        vec3 at(ivec2 p) { return shade(texelFetch(texture0, p, 0)); }
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
         void main() {
-            vec2 uv = fragTexCoord;
-            vec3 m = lit(uv);
+            // The frame is drawn one texel to a pixel: whole-texel reads, unfiltered, for the test.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec2 uv = gl_FragCoord.xy * texel;
+            vec3 m = at(p);
             float lm = luma(m);
-            float nw = luma(lit(uv + vec2(-1.0, -1.0) * texel));
-            float ne = luma(lit(uv + vec2(1.0, -1.0) * texel));
-            float sw = luma(lit(uv + vec2(-1.0, 1.0) * texel));
-            float se = luma(lit(uv + vec2(1.0, 1.0) * texel));
+            float nw = luma(at(p + ivec2(-1, -1)));
+            float ne = luma(at(p + ivec2(1, -1)));
+            float sw = luma(at(p + ivec2(-1, 1)));
+            float se = luma(at(p + ivec2(1, 1)));
             float low = min(lm, min(min(nw, ne), min(sw, se)));
             float high = max(lm, max(max(nw, ne), max(sw, se)));
             if (high - low < max(0.05, high * 0.12)) { finalColor = vec4(m, 1.0); return; }

@@ -125,7 +125,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.MayShow(centre, radius)) continue;
             var depth = Vector3.Dot(centre - cameraAt, cameraForward);
             var onScreen = depth <= camera.Near ? float.MaxValue : radius * camera.PixelsPerUnit(depth, height);
-            var color = Shade(look);
+            var color = MaterialShade.Of(look);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
             Raylib.DrawMesh(meshes.For(r.Shape, onScreen), material, ToRaylibModel(toWorld));
             // Shadows of shapes a few pixels across, far in the fog, or of see-through shapes
@@ -157,15 +157,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
         Rlgl.ColorMask(true, true, true, true);
-    }
-
-    /// <summary>The colour a material is drawn in: "_Color", mixed towards "_Blend" when it has one.</summary>
-    public static Color Shade(Material look)
-    {
-        var color = look.Color;
-        if (!look.HasColor(Material.BlendProperty)) return color;
-        var blend = look.GetColor(Material.BlendProperty);
-        return Color.Lerp(color, blend with { A = color.A }, blend.A);
     }
 
     /// <summary>A camera in Raylib's space looking where the engine camera looks.</summary>

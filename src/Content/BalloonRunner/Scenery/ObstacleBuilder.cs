@@ -3,6 +3,7 @@ using Content.BalloonRunner.Layout;
 using Content.Shared;
 using Engine.Physics;
 using Engine.Rendering;
+using Content.BalloonRunner.View;
 using Prototype6;
 
 namespace Content.BalloonRunner.Scenery;
@@ -66,6 +67,7 @@ public static class ObstacleBuilder
         obj.AddComponent(new BoxCollider { Size = new Vector3(box.Width, box.Height, box.Depth) });
         // Bars are obstacles too: a body floated up into one crashes, and the upper sensors see them coming.
         obj.AddComponent<Obstacle>();
+        obj.AddComponent<SeeThrough>();
         return obj;
     }
 }

@@ -34,7 +34,7 @@ public static class ShellScene
         scene.Add(new SceneObject("PlayArea")).AddComponent<HoldToFloat>();
         scene.Add(new SceneObject("Reporter")).AddComponent(new HubReporter { Report = settings.Report });
         scene.Add(new SceneObject("Sounds")).AddComponent<HubSounds>();
-        scene.Add(new SceneObject("Progress")).AddComponent(new ProgressKeeper { LevelCount = settings.LevelTitles.Count });
+        scene.Add(new SceneObject("Progress")).AddComponent(new LevelReached { LevelCount = settings.LevelTitles.Count });
     }
 
     private static SceneObject MainScreen(SceneObject canvas, ShellSettings settings, GameManager hub)
@@ -81,12 +81,12 @@ public static class ShellScene
         var screen = ScreenKit.Layer(canvas, "FinalPanel");
         // Behind the card and the button; it rains each time the screen shows.
         ConfettiBuilder.Build(screen).SetActive(true);
-        var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(600f, 330f));
+        var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(600f, 380f));
         card.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 60f });
-        var headline = ScreenKit.Label(card, "Headline", "LEVEL COMPLETE!", new Vector2(0.5f, 1f), new Vector2(0f, -62f), 54f, ScreenKit.Orange, 580f);
-        var step = ScreenKit.Label(card, "Step", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), 96f, ScreenKit.Pink, 580f);
-        var score = ScreenKit.Label(card, "Score", "", new Vector2(0.25f, 0f), new Vector2(20f, 56f), 40f, ScreenKit.Ink, 290f);
-        var best = ScreenKit.Label(card, "Best", "", new Vector2(0.75f, 0f), new Vector2(-20f, 56f), 40f, ScreenKit.Green, 290f);
+        var headline = ScreenKit.Label(card, "Headline", "LEVEL COMPLETE!", new Vector2(0.5f, 1f), new Vector2(0f, -58f), 54f, ScreenKit.Orange, 580f);
+        var step = ScreenKit.Label(card, "Step", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), 110f, ScreenKit.Pink, 580f);
+        var score = ScreenKit.Label(card, "Score", "", new Vector2(0.5f, 0f), new Vector2(0f, 105f), 46f, ScreenKit.Ink, 580f);
+        var best = ScreenKit.Label(card, "Best", "", new Vector2(0.5f, 0f), new Vector2(0f, 45f), 36f, ScreenKit.Green, 580f);
         screen.AddComponent(new ResultCard
         {
             LevelCount = settings.LevelTitles.Count, HeadlineText = headline, StepText = step, ScoreText = score, BestText = best,

@@ -43,7 +43,7 @@ public sealed class FollowCamera : Component, IUpdatable
     /// <summary>The view of a crash: closer, steeper, the runner in the middle of the screen.</summary>
     public float CrashDistance = 9f;
 
-    public float CrashElevation = 50f;
+    public float CrashElevation = 60f;
 
     /// <summary>Seconds for the camera to close most of the gap to where it should be.</summary>
     public float Smoothing = 0.3f;
@@ -83,8 +83,9 @@ public sealed class FollowCamera : Component, IUpdatable
     {
         var runner = target!.Transform.Position;
         var crashed = target.GetComponent<Player>() is { } p && IsDown(p);
+        // A crashed runner's body may tumble past where his feet stopped: look at the body.
         var (focus, distance, elevation, belowCentre) = crashed
-            ? (runner, CrashDistance, CrashElevation, 0f)
+            ? (target.GetComponent<RagdollControl>()?.RigidForAttack?.Transform.Position ?? runner, CrashDistance, CrashElevation, 0f)
             : Framing(runner);
 
         var fov = (lens?.FieldOfView ?? 60f) * MathF.PI / 180f;

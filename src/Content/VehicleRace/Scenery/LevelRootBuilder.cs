@@ -13,11 +13,9 @@ namespace Content.VehicleRace.Scenery;
 /// </summary>
 public static class LevelRootBuilder
 {
-    public static readonly IReadOnlyList<string> OpponentNames =
-        ["Ace", "Blaze", "Bolt", "Dash", "Nova", "Rex", "Zip", "Luna", "Pip", "Rocket", "Ziggy", "Turbo", "Skye", "Jet", "Milo", "Kiki", "Duke", "Rosa", "Finn", "Moxie"];
-
     /// <param name="number">The level's number as players see it, 1 for the first; it names the root and seeds the scenery.</param>
-    public static SceneObject Build(Course course, int number, Camera camera, SceneObject speedFx)
+    /// <param name="names">The rivals' names, shared out among them.</param>
+    public static SceneObject Build(Course course, int number, Camera camera, SceneObject speedFx, IReadOnlyList<string> names)
     {
         var root = new SceneObject($"Level {number}");
         root.Transform.LocalPosition = new Vector3(0f, 0f, -course.PlatformFront);
@@ -38,9 +36,8 @@ public static class LevelRootBuilder
         {
             var isPlayer = lane == Course.PlayerLane;
             var color = VehicleMaterials.RacerColors[isPlayer ? 0 : ++opponent];
-            var names = NamesOf(opponent);
             var rig = VehicleBuilder.Build(tracks[lane], new VehicleBuilder.Options(
-                isPlayer ? "Player" : $"Opponent {opponent}", color, isPlayer, names, course.Layout.OpponentActivity, camera, speedFx));
+                isPlayer ? "Player" : $"Opponent {opponent}", color, isPlayer, isPlayer ? [] : ShareOf(names, opponent), course.Layout.OpponentActivity, camera, speedFx));
             group.Add(rig);
             rig.Transform.LocalPosition = tracks[lane].Points[0];
         }
@@ -49,6 +46,6 @@ public static class LevelRootBuilder
 
     // Each rival draws from its own share of the names, so two tags never read alike.
     /// <param name="opponent">1 for the first rival.</param>
-    private static List<string> NamesOf(int opponent) =>
-        [.. OpponentNames.Where((_, i) => i % (Course.Racers - 1) == opponent - 1)];
+    private static List<string> ShareOf(IReadOnlyList<string> names, int opponent) =>
+        [.. names.Where((_, i) => i % (Course.Racers - 1) == opponent - 1)];
 }

@@ -99,7 +99,8 @@ public static class VehicleBuilder
             tag.AddComponent(new WorldText { Text = "YOU", Size = 0.36f, Color = Palette.Sunshine });
             return;
         }
-        var text = tag.AddComponent(new WorldText { Text = options.Names[0], Size = 0.38f, Color = Palette.Snow });
+        // An empty list is the tag's own content fault to report, not a crash here.
+        var text = tag.AddComponent(new WorldText { Text = options.Names.FirstOrDefault() ?? "", Size = 0.38f, Color = Palette.Snow });
         tag.AddComponent(new RandomNames { Text = text, Names = [.. options.Names] });
     }
 }

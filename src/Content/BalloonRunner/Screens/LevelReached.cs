@@ -3,7 +3,7 @@ using Prototype6;
 namespace Content.BalloonRunner.Screens;
 
 /// <summary>Keeps the game's progress on the level the hub will show next, wrapping past the last to the first.</summary>
-public sealed class ProgressKeeper : Component, IUpdatable
+public sealed class LevelReached : Component, IUpdatable
 {
     public int LevelCount = 1;
 

@@ -4,7 +4,7 @@ using Engine.Rendering;
 
 namespace Desktop.Tests;
 
-public class ShadowGeometryTests
+public class ShadingTests
 {
     [Theory]
     [InlineData(0f, 2f, 0f, 0f)]     // straight above the ground
@@ -39,6 +39,18 @@ public class ShadowGeometryTests
     {
         var toWorld = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateTranslation(x, y, z);
         Assert.Equal(casts, PlanarShadow.Casts(toWorld, shape, ground: 0f));
+    }
+
+    [Fact]
+    public void A_material_is_drawn_in_its_colour_mixed_towards_its_blend_by_the_blend_s_alpha()
+    {
+        var plain = new Material("Plain", new Color(1f, 0f, 1f));
+        var blended = new Material("Blended", new Color(1f, 0f, 1f, 0.5f));
+        blended.SetColor(Material.BlendProperty, new Color(0f, 1f, 0f, 0.25f));
+
+        Assert.Equal(new Color(1f, 0f, 1f), MaterialShade.Of(plain));
+        // A quarter of the way to green; the material's own alpha is kept.
+        Assert.Equal(new Color(0.75f, 0.25f, 0.75f, 0.5f), MaterialShade.Of(blended));
     }
 
     [Fact]
