@@ -161,11 +161,11 @@ internal static class AppCommandLine
     private static int OpenWindow(WindowRequest request)
     {
         if (DisplayCheck.Problem() is { } problem) throw new UsageException(problem);
-        if (request.RecordPath is { } recordFile)
-            request = request with { Recorder = RunRecorder.Create(recordFile, request.Launch.Game!, request.Launch.Seed!.Value) };
         // Esc leads to the picker, which may start any game, so every game's content is
         // checked before the window opens, whichever game it starts with.
         foreach (var game in GameCatalog.All) game.LoadContent();
+        if (request.RecordPath is { } recordFile)
+            request = request with { Recorder = RunRecorder.Create(recordFile, request.Launch.Game!, request.Launch.Seed!.Value) };
         return WindowLauncher.Run(request);
     }
 

@@ -101,7 +101,7 @@ internal sealed class SoakRun(IGameContent game, int levels, Func<IAutoplay> pla
             if (status.Screen == GameScreen.Gaming)
             {
                 startedAt ??= now;
-                if (now - startedAt > MaxRunSeconds) return Stuck(status.Level, $"a run of level {status.Level} did not end in {MaxRunSeconds} s");
+                if (now - startedAt > MaxRunSeconds) return Stuck($"a run of level {status.Level} did not end in {MaxRunSeconds} s");
             }
             else if (status.Outcome != GameOutcome.Running && startedAt is { } began)
             {
@@ -114,7 +114,7 @@ internal sealed class SoakRun(IGameContent game, int levels, Func<IAutoplay> pla
                     SampleObjects(world, status.Level);
                     sampled = true;
                 }
-                if (now - idleSince > MaxRunSeconds) return Stuck(status.Level, $"level {status.Level} never started in {MaxRunSeconds} s");
+                if (now - idleSince > MaxRunSeconds) return Stuck($"level {status.Level} never started in {MaxRunSeconds} s");
             }
 
             TapWaitingButton(world, status, ref waitingSince);
@@ -123,7 +123,7 @@ internal sealed class SoakRun(IGameContent game, int levels, Func<IAutoplay> pla
         }
     }
 
-    private RunResult? Stuck(int level, string what)
+    private RunResult? Stuck(string what)
     {
         output.WriteLine($"stuck: {what}");
         return null;
