@@ -60,24 +60,8 @@ public class LongFrameTests
         Assert.True(lowest > -1f, $"a body fell to y={lowest}");
     }
 
-    /// <summary>Every level but the one the balloon pilot still loses at ten frames a second (see the skipped test below).</summary>
-    public static TheoryData<string, int> LevelsWonAtATenth
-    {
-        get
-        {
-            var data = new TheoryData<string, int>();
-            foreach (var row in Levels)
-                if (!((string)row[0] == "balloon" && (int)row[1] == 7)) data.Add((string)row[0], (int)row[1]);
-            return data;
-        }
-    }
-
     [Theory]
-    [MemberData(nameof(LevelsWonAtATenth))]
+    [MemberData(nameof(Levels))]
     public void Autoplay_wins_at_a_tenth_of_a_second_a_frame(string game, int level) =>
         Assert.Equal(GameOutcome.Won, Play(game, level, _ => 0.1f).Outcome);
-
-    [Fact(Skip = "Known loss: at 0.1 s a frame the balloon pilot lets go about a frame late after level 7's first wall and rises into the bar 3.5 units on")]
-    public void Autoplay_wins_balloon_level_seven_at_a_tenth_of_a_second_a_frame() =>
-        Assert.Equal(GameOutcome.Won, Play("balloon", 7, _ => 0.1f).Outcome);
 }
