@@ -46,7 +46,8 @@ public static class ShellScene
         screen.AddComponent(new LevelNumberLabel { Number = number, Title = title, Titles = titles });
         ScreenKit.Pill(screen, "Hint", "DRAG TO STEER - MATCH THE GROUND", new Vector2(0.5f, 1f), new Vector2(0f, -335f),
             new Vector2(660f, 70f), ScreenKit.Shade, Color.White, 30f);
-        ScreenKit.MainButton(screen, "Start", "GO!", ScreenKit.Orange, hub.BC_LevelStart);
+        // Named as the balloon runner's, so a script's "click play" starts either game.
+        ScreenKit.MainButton(screen, "Play", "GO!", ScreenKit.Orange, hub.BC_LevelStart);
         return screen;
     }
 
