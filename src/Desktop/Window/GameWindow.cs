@@ -153,6 +153,7 @@ internal sealed class GameWindow : IDisposable
         pendingShot = null;
         lastWorkMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
         Raylib.EndDrawing();
+        if (!inGame) pictures?.MakeNext();
     }
 
     /// <summary>Closes the previous frame's timing: its whole duration goes to the graph and the log.</summary>
