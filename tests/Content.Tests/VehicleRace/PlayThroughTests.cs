@@ -81,6 +81,26 @@ public class PlayThroughTests
             Assert.True(xs[i] - xs[i - 1] > Course.LaneWidth - 0.1f, $"racers {xs[i - 1]:0.00} and {xs[i]:0.00} stand in each other");
     }
 
+    [Theory]
+    [InlineData(720f)]
+    [InlineData(1440f)]
+    [InlineData(360f)]
+    public void A_swipe_over_a_twentieth_of_the_window_steers_as_far_in_any_window(float width)
+    {
+        var session = new RaceSession();
+        session.World.Input.ScreenSize = new System.Numerics.Vector2(width, width * 16f / 9f);
+        var steer = session.World.FindWithTag("Player")!.Parent!.Transform;
+        session.ClickMain();
+        session.Run(0.1);
+
+        var swipe = width / 20f;
+        session.World.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerAction.Press, new(width / 2f, width)));
+        session.World.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerAction.Drag, new(width / 2f + swipe, width), new(swipe, 0f)));
+        session.Run(0.1);
+
+        Assert.Equal(36f * Content.VehicleRace.Vehicles.VehicleBuilder.DragMultiplier, steer.LocalPosition.X, 3);
+    }
+
     private static (SceneObject Root, Course Course) Shown(RaceSession session)
     {
         var root = RaceStatus.ShownRoot(session.World)!;
