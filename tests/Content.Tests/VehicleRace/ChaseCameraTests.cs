@@ -7,8 +7,9 @@ namespace Content.Tests.VehicleRace;
 
 public class ChaseCameraTests
 {
-    /// <summary>Where a rival's name tag tops out, over its vehicle object.</summary>
+    /// <summary>Where a rival's name tag tops out, over its vehicle object, and half the width of a long name.</summary>
     private const float TagHeight = 2.6f;
+    private const float TagHalfWidth = 0.7f;
 
     /// <summary>Half the width of the widest vehicle.</summary>
     private const float HalfWidth = 0.8f;
@@ -41,7 +42,7 @@ public class ChaseCameraTests
         void Check()
         {
             foreach (var racer in racers.Where(r => MathF.Abs(r.Transform.Position.Z - player.Transform.Position.Z) < 2f))
-                foreach (var point in new[] { new Vector3(-HalfWidth, 0f, 0f), new Vector3(HalfWidth, 0f, 0f), new Vector3(0f, TagHeight, 0f) }.Select(d => racer.Transform.Position + d))
+                foreach (var point in new[] { new Vector3(-HalfWidth, 0f, 0f), new Vector3(HalfWidth, 0f, 0f), new Vector3(-TagHalfWidth, TagHeight, 0f), new Vector3(TagHalfWidth, TagHeight, 0f) }.Select(d => racer.Transform.Position + d))
                 {
                     Assert.True(camera.WorldToScreen(point, screen, out var at, out _), $"{racer.Parent!.Parent!.Name} is behind the camera");
                     Assert.InRange(at.X, 0f, width);

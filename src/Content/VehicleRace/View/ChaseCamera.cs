@@ -24,12 +24,12 @@ public sealed class ChaseCamera : Component, IUpdatable
     public float NearBehind = 6f;
 
     /// <summary>The point looked at, ahead of the player.</summary>
-    public float LookAhead = 10f;
+    public float LookAhead = 14f;
 
     public float Smoothing = 0.2f;
 
     /// <summary>Room kept beyond the outermost racers' centres: half a wide vehicle and its name tag, and a little air.</summary>
-    public float SideMargin = 1.8f;
+    public float SideMargin = 1.4f;
 
     private SceneObject? player;
     private Camera? lens;
