@@ -50,6 +50,10 @@ public static class VehicleBuilder
             steer.AddComponent<SteerLimit>();
             steer.AddComponent<DragByWidth>();
         }
+        else
+        {
+            steer.AddComponent<GiveWay>();
+        }
         steer.AddComponent<ParkPastLine>();
         root.AddComponent(new TouchControl { _CarMoveControl = drag });
 
