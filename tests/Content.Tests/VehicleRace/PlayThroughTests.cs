@@ -81,6 +81,51 @@ public class PlayThroughTests
             Assert.True(xs[i] - xs[i - 1] > Course.LaneWidth - 0.1f, $"racers {xs[i - 1]:0.00} and {xs[i]:0.00} stand in each other");
     }
 
+    [Theory]
+    [InlineData(720f)]
+    [InlineData(1440f)]
+    [InlineData(360f)]
+    public void A_swipe_over_a_twentieth_of_the_window_steers_as_far_in_any_window(float width)
+    {
+        var session = new RaceSession();
+        session.World.Input.ScreenSize = new System.Numerics.Vector2(width, width * 16f / 9f);
+        var steer = session.World.FindWithTag("Player")!.Parent!.Transform;
+        session.ClickMain();
+        session.Run(0.1);
+
+        var swipe = width / 20f;
+        session.World.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerAction.Press, new(width / 2f, width)));
+        session.World.Input.Enqueue(new Engine.Input.PointerEvent(Engine.Input.PointerAction.Drag, new(width / 2f + swipe, width), new(swipe, 0f)));
+        session.Run(0.1);
+
+        Assert.Equal(36f * Content.VehicleRace.Vehicles.VehicleBuilder.DragMultiplier, steer.LocalPosition.X, 3);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 2)]
+    [InlineData(8, 3)]
+    public void Racers_side_by_side_never_drive_through_each_other(int level, int seed)
+    {
+        var session = new RaceSession(seed, level);
+        var (root, _) = Shown(session);
+        var vehicles = root.GetComponentsInChildren<SpeedControl>().Select(s => s.Owner).ToList();
+        var player = new Content.Shared.Play.RandomPresser(seed);
+        session.ClickMain();
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 90 * 60 && session.Racing; frame++)
+        {
+            player.BeforeFrame(session.World);
+            session.Run(RaceSession.Frame);
+            foreach (var a in vehicles)
+                foreach (var b in vehicles)
+                    if (a != b && MathF.Abs(a.Transform.Position.Z - b.Transform.Position.Z) < 1.8f)
+                        closest = MathF.Min(closest, MathF.Abs(a.Transform.Position.X - b.Transform.Position.X));
+        }
+        // Two of the widest vehicles side by side, less a frame of the player's quickest swipe.
+        Assert.True(closest > 1.55f, $"two racers alongside came {closest:0.00} apart");
+    }
+
     private static (SceneObject Root, Course Course) Shown(RaceSession session)
     {
         var root = RaceStatus.ShownRoot(session.World)!;

@@ -27,8 +27,8 @@ public static class VehicleBuilder
     /// <summary>A finger id no pointer uses: opponents steer only by their auto-drive.</summary>
     public const int NoFinger = -1;
 
-    /// <summary>Units the vehicle moves sideways per pixel dragged.</summary>
-    public const float DragMultiplier = 0.012f;
+    /// <summary>Units the vehicle moves sideways per pixel dragged in a 720-pixel-wide window: near the finger's own pace on screen.</summary>
+    public const float DragMultiplier = 0.022f;
 
     /// <summary>Settings that differ between the player and the opponents.</summary>
     public sealed record Options(string Name, Color Color, bool IsPlayer, IReadOnlyList<string> Names, float Activity, Camera? Camera, SceneObject? SpeedFX);
@@ -45,7 +45,15 @@ public static class VehicleBuilder
             Multiplier = DragMultiplier,
             PointerId = options.IsPlayer ? 0 : NoFinger,
         });
-        if (options.IsPlayer) steer.AddComponent<SteerLimit>();
+        if (options.IsPlayer)
+        {
+            steer.AddComponent<SteerLimit>();
+            steer.AddComponent<DragByWidth>();
+        }
+        else
+        {
+            steer.AddComponent<GiveWay>();
+        }
         steer.AddComponent<ParkPastLine>();
         root.AddComponent(new TouchControl { _CarMoveControl = drag });
 
