@@ -192,7 +192,8 @@ public sealed class DemoPilot : IAutoplay
             var front = wall.Z - wall.Depth / 2f - at.Z;
             var back = wall.Z + wall.Depth / 2f - at.Z;
             // Once floating, keep the finger down until the wall is behind or a drop from here is safe.
-            if (holding && front < HoldAt(wall) && back > -ReleaseDistance) return !DropIsSafe(layout, now);
+            // The press was judged from a predicted position; the slack keeps rounding from ending the hold at once.
+            if (holding && front < HoldAt(wall) + 0.01f && back > -ReleaseDistance) return !DropIsSafe(layout, now);
             if (!holding && stock > 0 && front <= HoldAt(wall) && front > 0.8f) return true;
         }
         return false;
