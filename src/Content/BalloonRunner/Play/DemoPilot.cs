@@ -27,7 +27,7 @@ public sealed class DemoPilot : IAutoplay
     public float ReleaseDistance = 0.6f;
 
     /// <summary>How far above a wall's top the feet must stay, falling, for the finger to lift before the wall is behind.</summary>
-    public float WallClearance = 0.2f;
+    public float WallClearance = 0.4f;
 
     /// <summary>Half the runner's width, for deciding whether a box stands in its lane.</summary>
     public float RunnerHalfWidth = 0.5f;
@@ -87,19 +87,22 @@ public sealed class DemoPilot : IAutoplay
             runner.GetComponent<Player>()?.SpeedForWalk ?? 0f,
             (runner.GetComponent<FloatControl>()?.floatStrength ?? 0f) * frame,
             frame,
-            MathF.Max(0.1f, -world.Physics().Gravity.Y));
+            MathF.Max(0.1f, -world.Physics().Gravity.Y),
+            // A body freed during a bounce gathers speed while the bounce still carries it; the fall starts with that speed.
+            MathF.Max(0f, -(runner.GetComponent<RigidBody>()?.Velocity.Y ?? 0f)));
         var want = WantsToHop(level, now) || WantsToHold(level, layout, now);
         if (want != holding) Press(world, want);
     }
 
     /// <summary>What the pilot judges a frame by: where the runner is (or will be), its stock and how it moves.</summary>
-    private readonly record struct Moment(Vector3 At, int Stock, float WalkSpeed, float RisePerFrame, float Frame, float Gravity)
+    private readonly record struct Moment(Vector3 At, int Stock, float WalkSpeed, float RisePerFrame, float Frame, float Gravity, float SinkSpeed)
     {
-        /// <summary>How far the runner falls from a standstill in <paramref name="seconds"/>.</summary>
-        public float FallIn(float seconds) => 0.5f * Gravity * seconds * seconds;
+        /// <summary>How far the runner falls in <paramref name="seconds"/> once let go.</summary>
+        public float FallIn(float seconds) => (SinkSpeed + 0.5f * Gravity * seconds) * seconds;
 
-        /// <summary>Seconds a fall from the current height takes to reach the ground.</summary>
-        public float FallTime(float height) => MathF.Sqrt(2f * MathF.Max(0f, height) / Gravity);
+        /// <summary>Seconds a fall from <paramref name="height"/> takes to reach the ground.</summary>
+        public float FallTime(float height) =>
+            (MathF.Sqrt(SinkSpeed * SinkSpeed + 2f * Gravity * MathF.Max(0f, height)) - SinkSpeed) / Gravity;
     }
 
     private void Press(World world, bool down)
