@@ -4,50 +4,37 @@ using Desktop.Bench.Figures;
 namespace Desktop.Bench;
 
 /// <summary>
-/// Draws a recorded frame both ways in turn, in one process and one window, so both see the
-/// same machine load: the median and p99 frame times of each and the managed bytes the front
-/// end allocated per frame.
+/// Draws a recorded frame in each of its ways in turn, in one process and one window, so all
+/// see the same machine load: the median and p99 frame times of each and the managed bytes
+/// the front end allocated per frame.
 /// </summary>
 internal static class AlternatingRun
 {
-    public sealed record Result(double BareMedian, double BareP99, double FrontMedian, double FrontP99, double BytesPerFrame);
+    public sealed record Timing(double Median, double P99);
+
+    public sealed record Result(Timing Bare, Timing FrontEnd, Timing FrontEndPlain, double BytesPerFrame);
 
     public static Result Run(RecordedFrame frame, int rounds)
     {
+        Action[] draws = [frame.DrawBare, frame.DrawFrontEnd, frame.DrawFrontEndPlain];
         // Long enough for tiered compilation to settle, so its one-off allocations stay out of the count.
         for (var i = 0; i < 100; i++)
-        {
-            frame.DrawBare();
-            frame.DrawFrontEnd();
-        }
-
-        var bare = new double[rounds];
-        var front = new double[rounds];
+            foreach (var draw in draws) draw();
+        var times = draws.Select(_ => new double[rounds]).ToArray();
         long allocated = 0;
         for (var i = 0; i < rounds; i++)
         {
-            // Swap the order each round so neither side always runs right after the other.
-            if (i % 2 == 0)
+            // Start each round one further along, so no way always runs right after another.
+            for (var k = 0; k < draws.Length; k++)
             {
-                bare[i] = Time(frame.DrawBare);
-                front[i] = TimeFrontEnd(frame, ref allocated);
-            }
-            else
-            {
-                front[i] = TimeFrontEnd(frame, ref allocated);
-                bare[i] = Time(frame.DrawBare);
+                var which = (i + k) % draws.Length;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                times[which][i] = Time(draws[which]);
+                if (which == 1) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
-        return new Result(Stats.Median(bare), Stats.Percentile(bare, 0.99), Stats.Median(front), Stats.Percentile(front, 0.99),
-            (double)allocated / rounds);
-    }
-
-    private static double TimeFrontEnd(RecordedFrame frame, ref long allocated)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var ms = Time(frame.DrawFrontEnd);
-        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        return ms;
+        Timing Of(double[] t) => new(Stats.Median(t), Stats.Percentile(t, 0.99));
+        return new Result(Of(times[0]), Of(times[1]), Of(times[2]), (double)allocated / rounds);
     }
 
     private static double Time(Action draw)

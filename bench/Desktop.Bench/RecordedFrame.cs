@@ -11,9 +11,10 @@ namespace Desktop.Bench;
 
 /// <summary>
 /// A window and one busy frame of a real level (its autoplay a few seconds into play), drawn
-/// either by the front end (scene, sky, world text and screen UI) or by a bare Raylib loop that
-/// draws the very meshes the front end chose, with the same matrices, colours and lit shader,
-/// after the same culling, recorded once.
+/// by the front end (scene, sky, world text and screen UI; with its shadows and edge smoothing,
+/// or plain, straight to the screen without them) or by a bare Raylib loop that draws the very
+/// meshes the front end chose, with the same matrices, colours and lit shader, after the same
+/// culling, recorded once.
 /// </summary>
 internal sealed class RecordedFrame : IDisposable
 {
@@ -68,8 +69,13 @@ internal sealed class RecordedFrame : IDisposable
 
     public int DrawCount => draws.Length;
 
-    public void DrawFrontEnd()
+    public void DrawFrontEnd() => DrawFrontEnd(postEffects: true);
+
+    public void DrawFrontEndPlain() => DrawFrontEnd(postEffects: false);
+
+    private void DrawFrontEnd(bool postEffects)
     {
+        renderer.PostEffects = postEffects;
         Raylib.BeginDrawing();
         renderer.Draw(world, Width, Height);
         ui.Draw(world);
@@ -114,7 +120,7 @@ internal sealed class RecordedFrame : IDisposable
             if (!frustum.MayShow(centre, radius)) continue;
             var depth = Vector3.Dot(centre - at, forward);
             var onScreen = depth <= camera.Near ? float.MaxValue : radius * camera.PixelsPerUnit(depth, Height);
-            list.Add((meshes.For(r.Shape, onScreen), SceneRenderer.ToRaylibModel(toWorld), look.Color.ToRaylib()));
+            list.Add((meshes.For(r.Shape, onScreen), SceneRenderer.ToRaylibModel(toWorld), MaterialShade.Of(look).ToRaylib()));
         }
         return [.. list];
     }

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Desktop.Bench.Figures;
 
-/// <summary>A recorded busy frame of each game, drawn by the front end and by a bare Raylib loop, alternated.</summary>
+/// <summary>A recorded busy frame of each game, drawn by the front end (with and without its post effects) and by a bare Raylib loop, alternated.</summary>
 internal static class DrawSection
 {
     public const double PlaySeconds = 6;
@@ -16,14 +16,20 @@ internal static class DrawSection
         {
             using var frame = new RecordedFrame(game, 1, PlaySeconds);
             var r = AlternatingRun.Run(frame, rounds);
-            var median = r.FrontMedian / r.BareMedian;
-            var p99 = r.FrontP99 / r.BareP99;
-            table.Add(new FigureRow(string.Create(inv, $"{frame.Name}: draw, median ({frame.DrawCount} meshes)"), string.Create(inv, $"{r.FrontMedian:0.00} ms"),
-                string.Create(inv, $"{r.BareMedian:0.00} ms bare"), median, "<= 1.10x", median <= 1.10));
-            table.Add(new FigureRow($"{frame.Name}: draw, p99", string.Create(inv, $"{r.FrontP99:0.00} ms"),
-                string.Create(inv, $"{r.BareP99:0.00} ms bare"), p99, "<= 1.15x", p99 <= 1.15));
+            var name = string.Create(inv, $"{frame.Name} ({frame.DrawCount} meshes)");
+            Add(table, $"{name}: draw, median", r.FrontEnd.Median, r.Bare.Median, 1.10);
+            Add(table, $"{name}: draw, p99", r.FrontEnd.P99, r.Bare.P99, 1.15);
+            Add(table, $"{name}: draw without shadows and smoothing, median", r.FrontEndPlain.Median, r.Bare.Median, 1.10);
+            Add(table, $"{name}: draw without shadows and smoothing, p99", r.FrontEndPlain.P99, r.Bare.P99, 1.15);
             table.Add(new FigureRow($"{frame.Name}: front-end bytes per drawn frame", r.BytesPerFrame.ToString("0", inv), "0", r.BytesPerFrame, "0", r.BytesPerFrame == 0));
         }
         Raylib.CloseWindow();
+    }
+
+    private static void Add(FigureTable table, string figure, double ms, double bareMs, double goal)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        table.Add(new FigureRow(figure, string.Create(inv, $"{ms:0.00} ms"), string.Create(inv, $"{bareMs:0.00} ms bare"), ms / bareMs,
+            string.Create(inv, $"<= {goal:0.00}x"), ms / bareMs <= goal));
     }
 }

@@ -12,8 +12,9 @@ internal sealed class PlaySession
 
     public PlaySession(IGameContent catalogued, int level, int seed = 1)
     {
-        // A fresh instance: an autoplay remembers the world it last played.
-        game = (IGameContent)Activator.CreateInstance(catalogued.GetType())!;
+        // A fresh instance: an autoplay remembers the world it last played. The games take their
+        // level folder as an optional argument, the shipped levels when null.
+        game = (IGameContent)Activator.CreateInstance(catalogued.GetType(), [null])!;
         autoplay = game.Autoplay ?? throw new InvalidOperationException($"{game.Id} has no autoplay.");
         World = new World();
         World.Random.Seed(seed);

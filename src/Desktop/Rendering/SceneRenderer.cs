@@ -50,10 +50,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadowMaterial.Shader = shadowShader.Shader;
     }
 
+    /// <summary>
+    /// Off, frames go straight to the screen without shadows or edge smoothing; the figures
+    /// use it to show what those cost.
+    /// </summary>
+    public bool PostEffects { get; set; } = true;
+
     /// <summary>Draws the world's frame to the screen, filling a window of <paramref name="width"/> by <paramref name="height"/>.</summary>
     public void Draw(World world, int width, int height)
     {
         var render = world.Render();
+        if (!PostEffects)
+        {
+            DrawFrame(render, width, height);
+            return;
+        }
         Render(render, width, height);
         Finish(render, width, height);
     }
@@ -111,7 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(camera, width / (float)Math.Max(1, height));
         var cameraForward = camera.Transform.Forward;
         var cameraAt = camera.Transform.Position;
-        var shadowOn = render.ShadowsEnabled;
+        var shadowOn = PostEffects && render.ShadowsEnabled;
         var shadowReach = render.FogEnabled ? MathF.Max(render.FogStart, ShadowFogShare * render.FogEnd) : camera.Far;
         var flatten = PlanarShadow.Projection(Vector3.Normalize(render.LightDirection), render.ShadowGroundHeight + 0.02f);
         casters.Clear();

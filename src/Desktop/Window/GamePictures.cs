@@ -7,9 +7,11 @@ namespace Desktop.Window;
 
 /// <summary>
 /// A picture of each game for the picker: a second or two of its own demo player, drawn once
-/// off screen when the picker first opens, and kept while the window is open.
+/// off screen and kept while the window is open. They are made one a frame after the picker
+/// is first shown, so the window's first frame does not wait for them; until its picture is
+/// made, a card shows its plain picture place.
 /// </summary>
-internal sealed class GamePictures : IDisposable
+internal sealed class GamePictures(IReadOnlyList<IGameContent> games, SceneRenderer renderer) : IDisposable
 {
     private const int Width = 360;
     private const int Height = 640;
@@ -17,24 +19,26 @@ internal sealed class GamePictures : IDisposable
     private const float Frame = 1f / 60f;
 
     private readonly Dictionary<string, RenderTexture2D> pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> focus = new(StringComparer.Ordinal);
 
-    public GamePictures(IReadOnlyList<IGameContent> games, SceneRenderer renderer)
+    /// <summary>Makes the next picture not yet made, if any; called between frames.</summary>
+    public void MakeNext()
     {
-        foreach (var game in games)
+        if (pictures.Count == games.Count) return;
+        var game = games[pictures.Count];
+        var world = GameSession.Start(game, level: 1, seed: 1);
+        world.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
+        for (var i = 0; i < Frames; i++)
         {
-            var world = GameSession.Start(game, level: 1, seed: 1);
-            world.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
-            for (var i = 0; i < Frames; i++)
-            {
-                game.Autoplay?.BeforeFrame(world);
-                world.Tick(Frame);
-            }
-            var picture = Raylib.LoadRenderTexture(Width, Height);
-            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-            renderer.DrawInto(world, picture);
-            world.Shutdown();
-            pictures[game.Id] = picture;
+            game.Autoplay?.BeforeFrame(world);
+            world.Tick(Frame);
         }
+        var picture = Raylib.LoadRenderTexture(Width, Height);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        renderer.DrawInto(world, picture);
+        world.Shutdown();
+        pictures[game.Id] = picture;
+        focus[game.Id] = game.PictureFocus;
     }
 
     /// <summary>Draws each game's picture over its place, cut to the place's shape from the middle of the view.</summary>
@@ -47,11 +51,11 @@ internal sealed class GamePictures : IDisposable
             var inset = MathF.Max(4f, r.Height * 0.03f);
             var target = new Rectangle(r.X + inset, r.Y + inset, r.Width - 2f * inset, r.Height - 2f * inset);
             if (target.Width <= 0f || target.Height <= 0f) continue;
-            // The widest band of the view with the place's proportions, a little below the middle where the play is.
+            // The widest band of the view with the place's proportions, around where the game says its play is.
             var aspect = target.Width / target.Height;
             var w = MathF.Min(Width, Height * aspect);
             var h = w / aspect;
-            var y = Math.Clamp(Height * 0.64f - h / 2f, 0f, Height - h);
+            var y = Math.Clamp(Height * focus[id] - h / 2f, 0f, Height - h);
             // Render targets are stored bottom row first.
             var source = new Rectangle((Width - w) / 2f, Height - y - h, w, -h);
             Raylib.DrawTexturePro(picture.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);

@@ -244,6 +244,17 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         // Against its body the pose is worked out afresh each step and wobbles in the last bits;
         // only a real move (or rescale) earns a new shape.
         if (scale == collider.SyncedScale && SamePlace(position, collider.SyncedPosition) && SameRotation(rotation, collider.SyncedRotation)) return;
+        // A shape that only moves on its body (a balloon bobbing on a runner) is moved in place,
+        // keeping its contacts: a new shape every step would be garbage every frame.
+        if (scale == collider.SyncedScale && collider.Shape is TransformedShape placed && IsFinitePose(collider, position, rotation))
+        {
+            placed.Translation = position.ToJ();
+            placed.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJ());
+            body!.MassDirty = true;
+            collider.SyncedPosition = position;
+            collider.SyncedRotation = rotation;
+            return;
+        }
         Rebind(collider);
     }
 

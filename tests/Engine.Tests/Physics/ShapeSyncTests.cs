@@ -48,7 +48,7 @@ public class ShapeSyncTests
     [Theory]
     [InlineData(0.002f, 0f)]
     [InlineData(0f, 1f)]
-    public void Collider_moved_or_turned_on_its_body_gets_a_shape_where_it_now_is(float shift, float degrees)
+    public void Collider_moved_or_turned_on_its_body_is_met_where_it_now_is_by_the_same_shape_moved(float shift, float degrees)
     {
         SceneObject body = null!, arm = null!;
         var world = TestHost.Boot(s =>
@@ -67,8 +67,9 @@ public class ShapeSyncTests
         arm.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
         world.Run(1);
 
+        // Moved in place: a new shape for every move would be garbage every frame a limb bobs.
         Assert.NotNull(before);
-        Assert.NotSame(before, SolverShape(arm.GetComponent<BoxCollider>()!));
+        Assert.Same(before, SolverShape(arm.GetComponent<BoxCollider>()!));
         // A ray along x at the arm's top end meets its face where the arm now stands.
         var expected = arm.Transform.TransformPoint(new Vector3(-0.05f, 1.9f, 0)).X;
         Assert.True(physics.Raycast(new Vector3(-5, 4.9f, 2), Vector3.UnitX, 10, out var hit));

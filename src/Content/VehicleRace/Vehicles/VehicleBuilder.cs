@@ -46,6 +46,7 @@ public static class VehicleBuilder
             PointerId = options.IsPlayer ? 0 : NoFinger,
         });
         if (options.IsPlayer) steer.AddComponent<SteerLimit>();
+        steer.AddComponent<ParkPastLine>();
         root.AddComponent(new TouchControl { _CarMoveControl = drag });
 
         var vehicle = Shapes.Group(steer, "Vehicle");
@@ -85,7 +86,11 @@ public static class VehicleBuilder
         vehicle.AddComponent(new AnimControl { _Scooter = RiderClips.Scooter, _ATV1 = RiderClips.Atv1, _ATV2 = RiderClips.Atv2 });
         vehicle.AddComponent(new SplatControl { DarkSplat = dark, GreenSplat = green, WhiteSplat = white });
         vehicle.AddComponent(new SeatRider { Rider = rider, Models = models });
-        if (options.IsPlayer) vehicle.AddComponent<PlayerTrace>();
+        if (options.IsPlayer)
+        {
+            vehicle.AddComponent<PlayerTrace>();
+            vehicle.AddComponent<RushToLine>();
+        }
         // The first level shows before any new-level broadcast reaches the vehicles, so the stance starts here.
         rider.GetComponent<Engine.Animation.AnimationPlayer>()!.Play(RiderClips.Scooter);
         return root;
