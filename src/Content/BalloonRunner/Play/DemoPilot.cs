@@ -57,14 +57,17 @@ public sealed class DemoPilot : IAutoplay
     private BalloonsManager? hopTarget;
     private bool holding;
     private bool finishFloatDone;
-    private double lastCallTime = double.NaN;
+    private World? timed;
+    private double lastCallTime;
 
     public void BeforeFrame(World world)
     {
         if (!Component.Exists(GameManager.Instance)) return;
         var hub = GameManager.Instance!;
         // A frame longer than a pass runs as several passes, so the frame's length is the time since the last call.
-        var frame = double.IsNaN(lastCallTime) ? world.Time.DeltaTime : (float)(world.Time.Time - lastCallTime);
+        // One pilot serves world after world (a soak starts a new one per stretch of levels), each with its own clock.
+        var frame = ReferenceEquals(world, timed) ? (float)(world.Time.Time - lastCallTime) : world.Time.DeltaTime;
+        timed = world;
         lastCallTime = world.Time.Time;
         if (!hub.isGaming)
         {
