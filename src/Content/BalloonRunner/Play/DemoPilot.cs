@@ -27,7 +27,7 @@ public sealed class DemoPilot : IAutoplay
     public float ReleaseDistance = 0.6f;
 
     /// <summary>How far above a wall's top the feet must stay, falling, for the finger to lift before the wall is behind.</summary>
-    public float WallClearance = 0.2f;
+    public float WallClearance = 0.4f;
 
     /// <summary>Half the runner's width, for deciding whether a box stands in its lane.</summary>
     public float RunnerHalfWidth = 0.5f;
@@ -57,14 +57,17 @@ public sealed class DemoPilot : IAutoplay
     private BalloonsManager? hopTarget;
     private bool holding;
     private bool finishFloatDone;
-    private double lastCallTime = double.NaN;
+    private World? timed;
+    private double lastCallTime;
 
     public void BeforeFrame(World world)
     {
         if (!Component.Exists(GameManager.Instance)) return;
         var hub = GameManager.Instance!;
         // A frame longer than a pass runs as several passes, so the frame's length is the time since the last call.
-        var frame = double.IsNaN(lastCallTime) ? world.Time.DeltaTime : (float)(world.Time.Time - lastCallTime);
+        // One pilot serves world after world (a soak starts a new one per stretch of levels), each with its own clock.
+        var frame = ReferenceEquals(world, timed) ? (float)(world.Time.Time - lastCallTime) : world.Time.DeltaTime;
+        timed = world;
         lastCallTime = world.Time.Time;
         if (!hub.isGaming)
         {
@@ -87,19 +90,22 @@ public sealed class DemoPilot : IAutoplay
             runner.GetComponent<Player>()?.SpeedForWalk ?? 0f,
             (runner.GetComponent<FloatControl>()?.floatStrength ?? 0f) * frame,
             frame,
-            MathF.Max(0.1f, -world.Physics().Gravity.Y));
+            MathF.Max(0.1f, -world.Physics().Gravity.Y),
+            // A body freed during a bounce gathers speed while the bounce still carries it; the fall starts with that speed.
+            MathF.Max(0f, -(runner.GetComponent<RigidBody>()?.Velocity.Y ?? 0f)));
         var want = WantsToHop(level, now) || WantsToHold(level, layout, now);
         if (want != holding) Press(world, want);
     }
 
     /// <summary>What the pilot judges a frame by: where the runner is (or will be), its stock and how it moves.</summary>
-    private readonly record struct Moment(Vector3 At, int Stock, float WalkSpeed, float RisePerFrame, float Frame, float Gravity)
+    private readonly record struct Moment(Vector3 At, int Stock, float WalkSpeed, float RisePerFrame, float Frame, float Gravity, float SinkSpeed)
     {
-        /// <summary>How far the runner falls from a standstill in <paramref name="seconds"/>.</summary>
-        public float FallIn(float seconds) => 0.5f * Gravity * seconds * seconds;
+        /// <summary>How far the runner falls in <paramref name="seconds"/> once let go.</summary>
+        public float FallIn(float seconds) => (SinkSpeed + 0.5f * Gravity * seconds) * seconds;
 
-        /// <summary>Seconds a fall from the current height takes to reach the ground.</summary>
-        public float FallTime(float height) => MathF.Sqrt(2f * MathF.Max(0f, height) / Gravity);
+        /// <summary>Seconds a fall from <paramref name="height"/> takes to reach the ground.</summary>
+        public float FallTime(float height) =>
+            (MathF.Sqrt(SinkSpeed * SinkSpeed + 2f * Gravity * MathF.Max(0f, height)) - SinkSpeed) / Gravity;
     }
 
     private void Press(World world, bool down)
@@ -192,7 +198,8 @@ public sealed class DemoPilot : IAutoplay
             var front = wall.Z - wall.Depth / 2f - at.Z;
             var back = wall.Z + wall.Depth / 2f - at.Z;
             // Once floating, keep the finger down until the wall is behind or a drop from here is safe.
-            if (holding && front < HoldAt(wall) && back > -ReleaseDistance) return !DropIsSafe(layout, now);
+            // The press was judged from a predicted position; the slack keeps rounding from ending the hold at once.
+            if (holding && front < HoldAt(wall) + 0.01f && back > -ReleaseDistance) return !DropIsSafe(layout, now);
             if (!holding && stock > 0 && front <= HoldAt(wall) && front > 0.8f) return true;
         }
         return false;

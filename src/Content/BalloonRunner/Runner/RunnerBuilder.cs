@@ -2,8 +2,6 @@ using System.Numerics;
 using Content.BalloonRunner.Animation;
 using Content.BalloonRunner.Play;
 using Content.BalloonRunner.Templates;
-using Content.BalloonRunner.View;
-using Content.Shared;
 using Engine.Animation;
 using Engine.Physics;
 using Engine.Rendering;
@@ -70,8 +68,6 @@ public static class RunnerBuilder
         var hips = RagdollBuilder.Build(bones);
         var (pack, slots, jet) = RunnerGearBuilder.AddBackPack(bones[RunnerSkeleton.Chest], bodyColor);
         var anchors = RunnerGearBuilder.AddAnchors(root);
-        Shapes.Ball(root, "Shadow", BalloonMaterials.Paint(BalloonMaterials.Road.Color.Scaled(0.72f)), Vector3.Zero, 1f)
-            .AddComponent<GroundShadow>();
         IReadOnlyList<RaySensor> up = [], down = [];
         if (withSensors)
         {

@@ -82,7 +82,8 @@ public static class ShellScene
         // Behind the card and the button; it rains each time the screen shows.
         ConfettiBuilder.Build(screen).SetActive(true);
         var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(600f, 380f));
-        card.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 60f });
+        // Nearly opaque: the finish arch and the step labels stand right behind the card.
+        card.AddComponent(new Panel { Color = ScreenKit.Glass with { A = 0.97f }, CornerRadius = 60f });
         var headline = ScreenKit.Label(card, "Headline", "LEVEL COMPLETE!", new Vector2(0.5f, 1f), new Vector2(0f, -58f), 54f, ScreenKit.Orange, 580f);
         var step = ScreenKit.Label(card, "Step", "", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), 110f, ScreenKit.Pink, 580f);
         var score = ScreenKit.Label(card, "Score", "", new Vector2(0.5f, 0f), new Vector2(0f, 105f), 46f, ScreenKit.Ink, 580f);
