@@ -113,6 +113,36 @@ public sealed class ReplayTests : IDisposable
         Assert.StartsWith("replay diverged at frame 180: the state hash differs from the recording", changed.Output);
     }
 
+    [Fact]
+    public void A_recording_killed_mid_run_ends_on_a_whole_frame_and_replays_as_far_as_it_got()
+    {
+        var file = PathOf("killed.replay");
+        using (var run = ArcadeProcess.Start(null, "simulate", "--game", "balloon", "--autoplay", "--seed", "3", "--seconds", "86400", "--record", file))
+        {
+            run.StandardOutput.ReadToEndAsync();
+            run.StandardError.ReadToEndAsync();
+            // Killed once a few seconds of play are on file, with the run still going and writing.
+            var deadline = DateTime.UtcNow.AddMinutes(1);
+            while (!Recorded(file).Contains("\nh 300 ", StringComparison.Ordinal) && DateTime.UtcNow < deadline) Thread.Sleep(10);
+            run.Kill();
+            run.WaitForExit();
+        }
+
+        var text = Recorded(file);
+        Assert.Contains("\nh 300 ", text);
+        Assert.EndsWith("\n", text);
+        var replay = ArcadeProcess.Run(null, "simulate", "--replay", file);
+        Assert.Equal(0, replay.Code);
+        Assert.StartsWith("summary game=balloon level=1 outcome=", replay.Output);
+    }
+
+    private static string Recorded(string file)
+    {
+        if (!File.Exists(file)) return "";
+        using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
+
     [Theory]
     [InlineData("a replay\n", "line 1: not a replay file")]
     [InlineData("arcade-replay 1\ngame balloon\nlevel 1\n", "line 1: the header needs game, level and seed lines")]
