@@ -119,8 +119,9 @@ public sealed class ReplayTests : IDisposable
         var file = PathOf("killed.replay");
         using (var run = ArcadeProcess.Start(null, "simulate", "--game", "balloon", "--autoplay", "--seed", "3", "--seconds", "86400", "--record", file))
         {
-            run.StandardOutput.ReadToEndAsync();
-            run.StandardError.ReadToEndAsync();
+            // Drained, so a full pipe never holds the run up.
+            _ = run.StandardOutput.ReadToEndAsync();
+            _ = run.StandardError.ReadToEndAsync();
             // Killed once a few seconds of play are on file, with the run still going and writing.
             var deadline = DateTime.UtcNow.AddMinutes(1);
             while (!Recorded(file).Contains("\nh 300 ", StringComparison.Ordinal) && DateTime.UtcNow < deadline) Thread.Sleep(10);
