@@ -1,4 +1,8 @@
+using Content;
+using Content.Shared.Play;
 using Desktop.Cli;
+using Desktop.Hosting;
+using Desktop.Hosting.Replay;
 
 namespace Desktop.Tests;
 
@@ -24,7 +28,7 @@ public sealed class ReplayTests : IDisposable
     [Theory]
     [InlineData("balloon")]
     [InlineData("vehicle")]
-    public void A_recorded_autoplay_run_replays_to_the_same_summary_and_two_recordings_hash_alike(string game)
+    public void Two_recordings_of_one_seed_hash_alike_and_another_seed_takes_another_course(string game)
     {
         var first = Run("simulate", "--game", game, "--autoplay", "--seconds", "20", "--seed", "8", "--record", PathOf("a.replay"));
         var second = Run("simulate", "--game", game, "--autoplay", "--seconds", "20", "--seed", "8", "--record", PathOf("b.replay"));
@@ -36,11 +40,60 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(Hashes("a.replay"), Hashes("b.replay"));
         // The opponents draw from the shared random source, so another seed takes another course.
         Assert.NotEqual(Hashes("a.replay"), Hashes("c.replay"));
+    }
 
-        var replay = Run("simulate", "--replay", PathOf("a.replay"));
-        Assert.Equal(0, replay.Code);
-        Assert.Equal(SummaryOf(first.Output), replay.Output.TrimEnd());
-        Assert.Contains($"summary game={game} level=1 outcome=won", replay.Output);
+    public static TheoryData<string, int> EveryLevel()
+    {
+        var levels = new TheoryData<string, int>();
+        foreach (var game in GameCatalog.All)
+        {
+            game.LoadContent();
+            for (var level = 1; level <= game.LevelCount; level++) levels.Add(game.Id, level);
+        }
+        return levels;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void An_autoplay_run_of_every_level_replays_to_its_end_without_diverging(string game, int level)
+    {
+        // Long enough for the slowest level's finish and what moves on the final screen after it.
+        var recorded = Run("simulate", "--game", game, "--level", $"{level}", "--autoplay", "--seed", "1", "--seconds", "30", "--record", PathOf("run.replay"));
+        Assert.Equal(0, recorded.Code);
+        Assert.Matches($"summary game={game} level={level} outcome=(won screen=final|lost screen=failed)", recorded.Output);
+
+        AssertReplays(PathOf("run.replay"), SummaryOf(recorded.Output));
+    }
+
+    /// <summary>
+    /// Replays in this process and in a fresh one: the first catches state a run leaves behind for
+    /// the next, the second an order of work that holds within a process but not from one to the next.
+    /// </summary>
+    private static void AssertReplays(string file, string summary)
+    {
+        var here = Run("simulate", "--replay", file);
+        Assert.Equal((0, summary), (here.Code, here.Output.TrimEnd()));
+        var fresh = ArcadeProcess.Run(null, "simulate", "--replay", file);
+        Assert.Equal((0, summary), (fresh.Code, fresh.Output.TrimEnd()));
+    }
+
+    // The presses keep to the middle of the window, clear of the start button.
+    private static readonly ScriptEvent[] StartTap = [new(0.5, ScriptAction.Click, Button: "play")];
+
+    [Theory]
+    [InlineData("balloon", 7)]
+    [InlineData("vehicle", 3)]
+    public void Random_presses_at_a_tenth_of_a_second_a_frame_replay_without_diverging(string game, int seed)
+    {
+        var content = GameCatalog.Find(game)!;
+        content.LoadContent();
+        var recorded = new StringWriter();
+        using (var recorder = RunRecorder.Create(PathOf("random.replay"), content, seed))
+            Simulator.Run(new LaunchOptions(content, 1, seed), 40, 0.1f, new RandomPresser(seed), StartTap, recorded, recorder);
+        Assert.Contains(File.ReadLines(PathOf("random.replay")), l => l.StartsWith("drag ", StringComparison.Ordinal));
+        Assert.DoesNotContain("screen=main", SummaryOf(recorded.ToString()));
+
+        AssertReplays(PathOf("random.replay"), SummaryOf(recorded.ToString()));
     }
 
     [Fact]
@@ -58,6 +111,37 @@ public sealed class ReplayTests : IDisposable
         var changed = Run("simulate", "--replay", PathOf("changed.replay"));
         Assert.Equal(1, changed.Code);
         Assert.StartsWith("replay diverged at frame 180: the state hash differs from the recording", changed.Output);
+    }
+
+    [Fact]
+    public void A_recording_killed_mid_run_ends_on_a_whole_frame_and_replays_as_far_as_it_got()
+    {
+        var file = PathOf("killed.replay");
+        using (var run = ArcadeProcess.Start(null, "simulate", "--game", "balloon", "--autoplay", "--seed", "3", "--seconds", "86400", "--record", file))
+        {
+            // Drained, so a full pipe never holds the run up.
+            _ = run.StandardOutput.ReadToEndAsync();
+            _ = run.StandardError.ReadToEndAsync();
+            // Killed once a few seconds of play are on file, with the run still going and writing.
+            var deadline = DateTime.UtcNow.AddMinutes(1);
+            while (!Recorded(file).Contains("\nh 300 ", StringComparison.Ordinal) && DateTime.UtcNow < deadline) Thread.Sleep(10);
+            run.Kill();
+            run.WaitForExit();
+        }
+
+        var text = Recorded(file);
+        Assert.Contains("\nh 300 ", text);
+        Assert.EndsWith("\n", text);
+        var replay = ArcadeProcess.Run(null, "simulate", "--replay", file);
+        Assert.Equal(0, replay.Code);
+        Assert.StartsWith("summary game=balloon level=1 outcome=", replay.Output);
+    }
+
+    private static string Recorded(string file)
+    {
+        if (!File.Exists(file)) return "";
+        using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
     }
 
     [Theory]

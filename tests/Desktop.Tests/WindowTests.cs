@@ -112,20 +112,22 @@ public class WindowTests(VirtualScreen screen)
     }
 
     [WindowTheory]
-    [InlineData(360, 640)]
-    public void A_windowed_recording_replays_headless_with_every_state_hash_matching(int width, int height)
+    [InlineData("balloon", 1, 360, 640)]
+    [InlineData("balloon", 7, 360, 640)]
+    [InlineData("vehicle", 2, 360, 640)]
+    public void A_windowed_recording_replays_headless_with_every_state_hash_matching(string game, int level, int width, int height)
     {
         var dir = Directory.CreateTempSubdirectory("arcade-window-replay");
         try
         {
             var recording = Path.Combine(dir.FullName, "window.replay");
-            var shot = ArcadeProcess.Run(screen.Display, "screenshot", "--game", "balloon", "--autoplay", "--at", "12", "--seed", "5",
+            var shot = ArcadeProcess.Run(screen.Display, "screenshot", "--game", game, "--level", $"{level}", "--autoplay", "--at", "12", "--seed", "5",
                 "--size", $"{width}x{height}", "--record", recording, "--out", Path.Combine(dir.FullName, "shot.png"));
             Assert.True(shot.Code == 0, $"exit {shot.Code}: {shot.Output} {shot.Error}");
             Assert.Equal(12, File.ReadLines(recording).Count(l => l.StartsWith("h ", StringComparison.Ordinal)));
 
             var replay = ArcadeProcess.Run(display: null, "simulate", "--replay", recording);
-            var headless = ArcadeProcess.Run(display: null, "simulate", "--game", "balloon", "--autoplay", "--seconds", "12", "--seed", "5");
+            var headless = ArcadeProcess.Run(display: null, "simulate", "--game", game, "--level", $"{level}", "--autoplay", "--seconds", "12", "--seed", "5");
             Assert.True(replay.Code == 0, $"exit {replay.Code}: {replay.Output} {replay.Error}");
             Assert.Equal(headless.Output.TrimEnd().Split('\n')[^1], replay.Output.TrimEnd());
         }

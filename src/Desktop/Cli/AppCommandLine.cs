@@ -128,7 +128,7 @@ internal static class AppCommandLine
             var runSeed = r.GetValue(seed) ?? (recordFile is null ? null : NewSeed());
             var launch = Launch(content, r.GetValue(level), runSeed);
             using var recorder = recordFile is null ? null : RunRecorder.Create(recordFile, content, runSeed!.Value);
-            Simulator.Run(launch, r.GetValue(seconds), (float)r.GetValue(frame), useAutoplay, events, output, recorder);
+            Simulator.Run(launch, r.GetValue(seconds), (float)r.GetValue(frame), useAutoplay ? content.Autoplay : null, events, output, recorder);
             return 0;
         });
         return command;

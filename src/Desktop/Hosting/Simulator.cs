@@ -7,16 +7,15 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Runs a game with no window for a span of game time at a fixed frame duration, driven by
-/// its autoplay or a script, and writes one line per reported moment and a summary line.
+/// a player (such as its autoplay) or a script, and writes one line per reported moment and a summary line.
 /// Touches nothing native.
 /// </summary>
 internal static class Simulator
 {
-    public static void Run(LaunchOptions launch, double seconds, float frameSeconds, bool autoplay,
+    public static void Run(LaunchOptions launch, double seconds, float frameSeconds, IAutoplay? player,
         IReadOnlyList<ScriptEvent> script, TextWriter output, RunRecorder? recorder = null)
     {
         var game = launch.Game ?? throw new ArgumentException("A game is needed.", nameof(launch));
-        var bot = autoplay ? game.Autoplay : null;
         World? world = null;
         // Frames are counted as this loop runs them: the engine splits a long one into passes.
         long frame = 0;
@@ -25,12 +24,12 @@ internal static class Simulator
 
         world = GameSession.Start(game, launch.Level, launch.Seed, Line);
         recorder?.Attach(world, launch.Level);
-        var player = new ScriptPlayer(script, Line);
+        var scripted = new ScriptPlayer(script, Line);
         var frames = (long)Math.Round(seconds / frameSeconds);
         for (long i = 0; i < frames; i++)
         {
-            player.ApplyDue(world, i * (double)frameSeconds);
-            bot?.BeforeFrame(world);
+            scripted.ApplyDue(world, i * (double)frameSeconds);
+            player?.BeforeFrame(world);
             frame = i + 1;
             recorder?.BeforeTick();
             world.Tick(frameSeconds);

@@ -46,6 +46,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         pairs = new PairTracker(StillTouching);
         // Pair states come from the narrow phase of every step, so nothing may fall asleep.
         solver.AllowDeactivation = false;
+        // The regular mode's contact order holds within a process but not from one to the next,
+        // so a recorded run replayed later took another course wherever bodies pile up.
+        solver.SolveMode = Jitter2.SolveMode.Deterministic;
         solver.Gravity = gravity.ToJ();
         var filter = new SolverFilter(this);
         solver.BroadPhaseFilter = filter;

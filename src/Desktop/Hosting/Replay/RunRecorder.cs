@@ -9,8 +9,8 @@ namespace Desktop.Hosting.Replay;
 /// <summary>
 /// Writes a run's input to a replay file as it is played (see <see cref="ReplayFile"/> for the
 /// lines): the header, then for each frame its duration and everything queued or clicked by
-/// code before it, and every <see cref="HashEvery"/> frames the state hash. The host calls
-/// <see cref="BeforeTick"/> and <see cref="AfterTick"/> around each frame.
+/// code before it, and every <see cref="HashEvery"/> frames the state hash; each frame is written
+/// out as it ends. The host calls <see cref="BeforeTick"/> and <see cref="AfterTick"/> around each frame.
 /// </summary>
 internal sealed class RunRecorder : IDisposable
 {
@@ -84,6 +84,9 @@ internal sealed class RunRecorder : IDisposable
         pending.Clear();
         if (frames % HashEvery == 0)
             file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"h {frames} {StateHash.Of(world, game)}"));
+        // A run stopped by a signal never disposes its recorder: each frame goes out whole, so the
+        // file ends after a whole frame and replays as far as it got instead of failing on a torn line.
+        file.Flush();
     }
 
     /// <summary>True once a world is attached; a window records only the first game it starts.</summary>
