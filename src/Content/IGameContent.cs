@@ -12,6 +12,9 @@ public interface IGameContent
     /// <summary>One short line under the name on the game picker: what the player does.</summary>
     string Tagline => "";
 
+    /// <summary>How far down its own view, as a share of the height, the play sits: the game picker frames its picture there.</summary>
+    float PictureFocus => 0.64f;
+
     /// <summary>
     /// Reads and checks the game's content files once; a fault throws a
     /// <see cref="ContentException"/> naming the file, the field and the problem.

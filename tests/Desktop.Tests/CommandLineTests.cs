@@ -145,6 +145,20 @@ public class CommandLineTests
         Assert.EndsWith("outcome=running screen=gaming frames=240", output.TrimEnd());
     }
 
+    [Theory]
+    [InlineData("play --game vehicle", 1, false)]
+    [InlineData("play --game vehicle --level 3", 3, true)]
+    [InlineData("--game balloon --level 2", 2, true)]
+    [InlineData("screenshot --game vehicle", 1, false)]
+    public void Play_takes_the_saved_level_unless_one_is_given(string args, int level, bool given)
+    {
+        Desktop.Window.WindowRequest? request = null;
+        var code = AppCommandLine.Run(args.Split(' '), new StringWriter(), new StringWriter(), r => { request = r; return 0; });
+
+        Assert.Equal(0, code);
+        Assert.Equal((level, given), (request!.Launch.Level, request.LevelGiven));
+    }
+
     [Fact]
     public void Help_documents_every_option_of_every_command()
     {

@@ -18,6 +18,9 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
 
     public string Tagline => "Drag to steer, switch rides, win";
 
+    // The racers and the name tags over them, a little above the balloon runner's.
+    public float PictureFocus => 0.6f;
+
     public IAutoplay? Autoplay { get; } = new DemoDriver();
 
     public int LevelCount => Courses.Count;

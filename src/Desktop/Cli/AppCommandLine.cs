@@ -138,12 +138,12 @@ internal static class AppCommandLine
     {
         var game = GameOption();
         var seed = SeedOption();
-        var levels = NumberOption.Whole("--levels", "How many levels to play in a row.", 100, 1, MaxSoakLevels);
+        var levels = NumberOption.Whole("--levels", "How many runs to play in a row, retries included: a lost level is played again and counts again.", 100, 1, MaxSoakLevels);
         var player = new Option<string>("--player") { Description = "Who plays: the game's autoplay, or random presses on the play area.", DefaultValueFactory = _ => "autoplay", HelpName = "autoplay|random" };
         player.AcceptOnlyFromAmong("autoplay", "random");
 
         var command = new Command("soak",
-            "Play --levels levels in a row without a window, tapping next or retry after each run. Prints a row per level " +
+            "Play --levels runs in a row without a window, tapping next or retry after each run. Prints a row per level " +
             "(played, won, lost, mean seconds) and 'soak game=... levels=... won=... lost=... exceptions=... leaked=... heap=...%'.");
         foreach (var o in new Option[] { game, levels, player, seed }) command.Add(o);
         command.SetAction(r =>
@@ -222,7 +222,7 @@ internal static class AppCommandLine
         };
         private readonly Option<string?> game = GameOption();
         private readonly Option<bool> demo = DemoOption();
-        private readonly Option<int> level = LevelOption();
+        private readonly Option<int?> level;
         private readonly Option<int?> seed = SeedOption();
         private readonly Option<bool> autoplay = AutoplayOption();
         private readonly Option<string?> record = RecordOption();
@@ -235,6 +235,10 @@ internal static class AppCommandLine
         public PlayOptions(bool keepsProgress)
         {
             this.keepsProgress = keepsProgress;
+            // Optional rather than defaulting to 1, so the help can say what happens without it.
+            level = NumberOption.OptionalWhole("--level", keepsProgress
+                ? "Start at this level (1 is the first). Without it, play goes on from the level saved at the last launch (1 at the first)."
+                : "Start at this level (1 is the first, and the default).", 1, NumberedFiles.MaxCount);
             size.Validators.Add(r =>
             {
                 if (r.GetValueOrDefault<string?>() is { } text && ParseSize(text) is null)
@@ -259,12 +263,13 @@ internal static class AppCommandLine
             var recordFile = r.GetValue(record);
             if (recordFile is not null && content is null) throw new UsageException("--record needs --game: a recording keeps one game's run.");
             var runSeed = r.GetValue(seed) ?? (recordFile is null ? null : NewSeed());
-            return new WindowRequest(Launch(content, r.GetValue(level), runSeed), width, height, Autoplay: useAutoplay)
+            var given = r.GetValue(level);
+            return new WindowRequest(Launch(content, given ?? 1, runSeed), width, height, Autoplay: useAutoplay)
             {
                 RecordPath = recordFile,
                 KeepProgress = keepsProgress,
                 Fresh = keepsProgress && r.GetValue(fresh),
-                LevelGiven = r.GetResult(level) is { Implicit: false },
+                LevelGiven = given is not null,
                 // Opened here, so a path that cannot be written stops the launch before any window.
                 FrameLog = keepsProgress && r.GetValue(frameLog) is { } logPath ? Window.FrameLog.Open(logPath) : null,
             };

@@ -40,14 +40,14 @@ internal static class NumberOption
         };
     }
 
-    /// <summary>An optional whole number (any 32-bit value), null when absent.</summary>
-    public static Option<int?> OptionalWhole(string name, string description) => new(name)
+    /// <summary>An optional whole number from <paramref name="min"/> to <paramref name="max"/> (any 32-bit value unless given), null when absent.</summary>
+    public static Option<int?> OptionalWhole(string name, string description, int min = int.MinValue, int max = int.MaxValue) => new(name)
     {
         Description = description,
         HelpName = "N",
         CustomParser = r => r.Tokens.Count == 0 ? null
-            : int.TryParse(r.Tokens[0].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v
-            : Fail<int?>(r, name, null, $"a whole number from {int.MinValue} to {int.MaxValue}"),
+            : int.TryParse(r.Tokens[0].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max ? v
+            : Fail<int?>(r, name, null, $"a whole number from {min} to {max}"),
     };
 
     private static T Parse<T>(ArgumentResult r, string name, T fallback, string allowed, Func<string, T?> parse) where T : struct =>

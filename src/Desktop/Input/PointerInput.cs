@@ -13,7 +13,7 @@ namespace Desktop.Input;
 internal sealed class PointerInput
 {
     /// <summary>Steering speed of the keys, in pixels per second of a 720-pixel-wide window.</summary>
-    public const float SteerPixelsPerSecond = 700f;
+    public const float SteerPixelsPerSecond = 380f;
 
     private readonly ButtonEdges mouse = new();
     private readonly ButtonEdges holdKey = new();

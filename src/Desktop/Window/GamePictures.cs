@@ -19,6 +19,7 @@ internal sealed class GamePictures(IReadOnlyList<IGameContent> games, SceneRende
     private const float Frame = 1f / 60f;
 
     private readonly Dictionary<string, RenderTexture2D> pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> focus = new(StringComparer.Ordinal);
     private bool shown;
 
     /// <summary>Makes the next picture not yet made, if any, once the picker has been drawn; called before a frame is drawn.</summary>
@@ -38,6 +39,7 @@ internal sealed class GamePictures(IReadOnlyList<IGameContent> games, SceneRende
         renderer.DrawInto(world, picture);
         world.Shutdown();
         pictures[game.Id] = picture;
+        focus[game.Id] = game.PictureFocus;
     }
 
     /// <summary>Draws each game's picture over its place, cut to the place's shape from the middle of the view.</summary>
@@ -51,11 +53,11 @@ internal sealed class GamePictures(IReadOnlyList<IGameContent> games, SceneRende
             var inset = MathF.Max(4f, r.Height * 0.03f);
             var target = new Rectangle(r.X + inset, r.Y + inset, r.Width - 2f * inset, r.Height - 2f * inset);
             if (target.Width <= 0f || target.Height <= 0f) continue;
-            // The widest band of the view with the place's proportions, a little below the middle where the play is.
+            // The widest band of the view with the place's proportions, around where the game says its play is.
             var aspect = target.Width / target.Height;
             var w = MathF.Min(Width, Height * aspect);
             var h = w / aspect;
-            var y = Math.Clamp(Height * 0.64f - h / 2f, 0f, Height - h);
+            var y = Math.Clamp(Height * focus[id] - h / 2f, 0f, Height - h);
             // Render targets are stored bottom row first.
             var source = new Rectangle((Width - w) / 2f, Height - y - h, w, -h);
             Raylib.DrawTexturePro(picture.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);

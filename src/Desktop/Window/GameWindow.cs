@@ -256,9 +256,14 @@ internal sealed class GameWindow : IDisposable
         {
             var fps = Math.Clamp(Raylib.GetFPS(), 0, fpsLabels.Length - 1);
             var label = fpsLabels[fps] ??= string.Create(CultureInfo.InvariantCulture, $"{fps} FPS");
-            Raylib.DrawRectangle(8, 8, (int)(150 * unit) + 12, (int)(40 * unit) + 8, new RlColor(0, 0, 0, 140));
-            text.Draw(label, new Vector2(14f, 12f), 36f * unit, RlColor.Green);
-            FrameGraph.Draw(frameTimes, 8, (int)(56 * unit) + 8, (int)(360 * unit), (int)(120 * unit));
+            // A low strip in the bottom-left corner, under the screens' main button and clear of both games' pills at the top.
+            var graphHeight = (int)(64 * unit);
+            var graphWidth = (int)(300 * unit);
+            var top = height - 8 - graphHeight;
+            FrameGraph.Draw(frameTimes, 8, top, graphWidth, graphHeight);
+            var labelX = 8 + graphWidth + 6;
+            Raylib.DrawRectangle(labelX, top + graphHeight - (int)(40 * unit) - 8, (int)(150 * unit) + 12, (int)(40 * unit) + 8, new RlColor(0, 0, 0, 140));
+            text.Draw(label, new Vector2(labelX + 6f, top + graphHeight - 40f * unit - 4f), 36f * unit, RlColor.Green);
         }
     }
 

@@ -4,21 +4,39 @@ namespace Content.Tests.Shared;
 
 /// <summary>
 /// Every level of every game, played by its autoplay through stalls and slow frames: the
-/// finish still counts, no body drops through the ground, and at ten frames a second the
-/// autoplay wins as it does at sixty.
+/// finish still counts, no body drops through the ground, and at any steady frame length up
+/// to the engine's longest the autoplay wins as it does at sixty frames a second.
 /// </summary>
 public class LongFrameTests
 {
+    private static IEnumerable<(string Game, int Level)> AllLevels()
+    {
+        foreach (var game in GameCatalog.All)
+        {
+            game.LoadContent();
+            for (var level = 1; level <= game.LevelCount; level++) yield return (game.Id, level);
+        }
+    }
+
     public static TheoryData<string, int> Levels
     {
         get
         {
             var data = new TheoryData<string, int>();
-            foreach (var game in GameCatalog.All)
-            {
-                game.LoadContent();
-                for (var level = 1; level <= game.LevelCount; level++) data.Add(game.Id, level);
-            }
+            foreach (var (game, level) in AllLevels()) data.Add(game, level);
+            return data;
+        }
+    }
+
+    /// <summary>Every level of every game at each steady frame length, from sixty frames a second to the engine's longest frame.</summary>
+    public static TheoryData<string, int, float> LevelsAtFrameLengths
+    {
+        get
+        {
+            var data = new TheoryData<string, int, float>();
+            foreach (var (game, level) in AllLevels())
+                foreach (var frame in new[] { 1f / 60f, 0.033f, 0.05f, 0.1f, FrameClock.MaxFrameDuration })
+                    data.Add(game, level, frame);
             return data;
         }
     }
@@ -61,7 +79,7 @@ public class LongFrameTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Autoplay_wins_at_a_tenth_of_a_second_a_frame(string game, int level) =>
-        Assert.Equal(GameOutcome.Won, Play(game, level, _ => 0.1f).Outcome);
+    [MemberData(nameof(LevelsAtFrameLengths))]
+    public void Autoplay_wins_at_every_steady_frame_length(string game, int level, float frame) =>
+        Assert.Equal(GameOutcome.Won, Play(game, level, _ => frame).Outcome);
 }

@@ -30,6 +30,9 @@ internal sealed class RaceSession
 
     public List<string> Sounds { get; } = [];
 
+    /// <summary>Frames run so far.</summary>
+    public int Frames { get; private set; }
+
     public GameStatus Status => game.ReadStatus(World);
 
     public bool Racing => GameManager.Instance!.isGaming;
@@ -43,6 +46,7 @@ internal sealed class RaceSession
         {
             driver?.BeforeFrame(World);
             World.Tick(Frame);
+            Frames++;
         }
     }
 

@@ -24,6 +24,9 @@ public static class RunnerBuilder
     /// <summary>Radius of the runner's capsule, also how far its front is from its track.</summary>
     public const float BodyRadius = 0.3f;
 
+    /// <summary>Height of the runner's capsule, feet to head.</summary>
+    public const float BodyHeight = 2f;
+
     /// <summary>
     /// Seconds per balloon for opponents. Their decisions come a second apart, so they cannot
     /// time a float as finely as a finger; a slower spend keeps three balloons up long enough.
@@ -59,8 +62,8 @@ public static class RunnerBuilder
         root.AddComponent(new CapsuleCollider
         {
             Radius = BodyRadius,
-            Height = 2f,
-            Center = new Vector3(0f, 1f, 0f),
+            Height = BodyHeight,
+            Center = new Vector3(0f, BodyHeight / 2f, 0f),
         });
 
         var (model, bones) = RunnerModelBuilder.Build(root, bodyColor);

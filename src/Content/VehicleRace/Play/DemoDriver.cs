@@ -2,7 +2,6 @@ using System.Numerics;
 using Content.VehicleRace.Layout;
 using Content.VehicleRace.Screens;
 using Content.VehicleRace.Track;
-using Content.VehicleRace.Vehicles;
 using Engine.Input;
 using Engine.UI;
 using Prototype7;
@@ -57,7 +56,7 @@ public sealed class DemoDriver : IAutoplay
         }
         var at = finger ?? world.Input.ScreenSize * new Vector2(0.5f, 0.72f);
         if (finger is null) world.Input.Enqueue(new PointerEvent(PointerAction.Press, at));
-        var pixels = Math.Clamp(gap / VehicleBuilder.DragMultiplier, -MaxDragPixels, MaxDragPixels);
+        var pixels = Math.Clamp(gap / steering.Multiplier, -MaxDragPixels, MaxDragPixels);
         var delta = new Vector2(pixels, 0f);
         finger = at + delta;
         world.Input.Enqueue(new PointerEvent(PointerAction.Drag, finger.Value, delta));

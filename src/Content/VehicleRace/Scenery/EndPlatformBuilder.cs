@@ -15,7 +15,7 @@ public static class EndPlatformBuilder
     public const float Depth = 20f;
 
     /// <summary>Tall enough that the banner leaves the top of the chase camera's view before the camera passes under it.</summary>
-    private const float ArchHeight = 15f;
+    private const float ArchHeight = 17f;
 
     public static SceneObject Build()
     {

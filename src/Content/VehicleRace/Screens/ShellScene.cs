@@ -46,7 +46,8 @@ public static class ShellScene
         screen.AddComponent(new LevelNumberLabel { Number = number, Title = title, Titles = titles });
         ScreenKit.Pill(screen, "Hint", "DRAG TO STEER - MATCH THE GROUND", new Vector2(0.5f, 1f), new Vector2(0f, -335f),
             new Vector2(660f, 70f), ScreenKit.Shade, Color.White, 30f);
-        ScreenKit.MainButton(screen, "Start", "GO!", ScreenKit.Orange, hub.BC_LevelStart);
+        // Named as the balloon runner's, so a script's "click play" starts either game.
+        ScreenKit.MainButton(screen, "Play", "GO!", ScreenKit.Orange, hub.BC_LevelStart);
         return screen;
     }
 
@@ -56,9 +57,10 @@ public static class ShellScene
         var level = ScreenKit.Pill(screen, "Level", "LEVEL 1", new Vector2(0f, 1f), new Vector2(30f, -50f),
             new Vector2(220f, 76f), ScreenKit.Shade, Color.White, 36f);
         screen.AddComponent(new LevelNumberLabel { Number = level, Titles = titles });
-        var clock = RectTransform.CreateElement(screen, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(300f, 110f));
-        clock.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 55f });
-        var text = ScreenKit.Label(clock, "Time", "0.00", new Vector2(0.5f, 0.5f), Vector2.Zero, 80f, ScreenKit.Ink, 300f);
+        // In the corner opposite the level, as the balloon runner keeps its count: the middle of the sky is where the finish arch comes into view.
+        var clock = RectTransform.CreateElement(screen, "Timer", new Vector2(1f, 1f), new Vector2(-30f, -50f), new Vector2(220f, 76f));
+        clock.AddComponent(new Panel { Color = ScreenKit.Glass, CornerRadius = 38f });
+        var text = ScreenKit.Label(clock, "Time", "0.00", new Vector2(0.5f, 0.5f), Vector2.Zero, 52f, ScreenKit.Ink, 220f);
         clock.AddComponent(new Prototype7.GamingPanel { timingText = text });
         return (screen, text);
     }
@@ -66,16 +68,16 @@ public static class ShellScene
     private static SceneObject FinalScreen(SceneObject canvas, GameManager hub, ScreenText timer)
     {
         var screen = ScreenKit.Layer(canvas, "FinalPanel");
-        var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(600f, 250f));
+        var card = RectTransform.CreateElement(screen, "Card", new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(600f, 250f));
         // A dark card, so the gold title reads at a glance over sky and confetti.
         card.AddComponent(new Panel { Color = ScreenKit.Ink, CornerRadius = 60f });
         var place = ScreenKit.Label(card, "Place", "1ST PLACE", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), 84f, ScreenKit.Gold, 580f);
         screen.AddComponent(new PlaceLabel { Text = place });
         var time = ScreenKit.Label(card, "Time", "TIME 0.00", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), 50f, Color.White, 580f);
         screen.AddComponent(new TimeLabel { Source = timer, Text = time });
-        var lead = ScreenKit.Pill(screen, "Cheer", "YOU WIN!", new Vector2(0.5f, 1f), new Vector2(0f, -605f), new Vector2(440f, 76f), ScreenKit.Pink, Color.White, 46f);
+        var lead = ScreenKit.Pill(screen, "Cheer", "YOU WIN!", new Vector2(0.5f, 1f), new Vector2(0f, -435f), new Vector2(440f, 76f), ScreenKit.Pink, Color.White, 46f);
         screen.AddComponent(new LeadLabel { Text = lead });
-        var finale = ScreenKit.Pill(screen, "Finale", "ALL LEVELS DONE!", new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(520f, 84f), ScreenKit.Gold, ScreenKit.Ink, 48f);
+        var finale = ScreenKit.Pill(screen, "Finale", "ALL LEVELS DONE!", new Vector2(0.5f, 1f), new Vector2(0f, -530f), new Vector2(520f, 84f), ScreenKit.Gold, ScreenKit.Ink, 48f);
         screen.AddComponent(new FinaleBadge { Badge = finale.Owner.Parent });
         ScreenKit.MainButton(screen, "Next", "NEXT", ScreenKit.Green, hub.BC_NewLevel);
         return screen;

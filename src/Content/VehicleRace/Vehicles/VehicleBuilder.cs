@@ -27,8 +27,8 @@ public static class VehicleBuilder
     /// <summary>A finger id no pointer uses: opponents steer only by their auto-drive.</summary>
     public const int NoFinger = -1;
 
-    /// <summary>Units the vehicle moves sideways per pixel dragged.</summary>
-    public const float DragMultiplier = 0.012f;
+    /// <summary>Units the vehicle moves sideways per pixel dragged in a 720-pixel-wide window: near the finger's own pace on screen.</summary>
+    public const float DragMultiplier = 0.022f;
 
     /// <summary>Settings that differ between the player and the opponents.</summary>
     public sealed record Options(string Name, Color Color, bool IsPlayer, IReadOnlyList<string> Names, float Activity, Camera? Camera, SceneObject? SpeedFX);
@@ -45,7 +45,16 @@ public static class VehicleBuilder
             Multiplier = DragMultiplier,
             PointerId = options.IsPlayer ? 0 : NoFinger,
         });
-        if (options.IsPlayer) steer.AddComponent<SteerLimit>();
+        if (options.IsPlayer)
+        {
+            steer.AddComponent<SteerLimit>();
+            steer.AddComponent<DragByWidth>();
+        }
+        else
+        {
+            steer.AddComponent<GiveWay>();
+        }
+        steer.AddComponent<ParkPastLine>();
         root.AddComponent(new TouchControl { _CarMoveControl = drag });
 
         var vehicle = Shapes.Group(steer, "Vehicle");
@@ -85,7 +94,11 @@ public static class VehicleBuilder
         vehicle.AddComponent(new AnimControl { _Scooter = RiderClips.Scooter, _ATV1 = RiderClips.Atv1, _ATV2 = RiderClips.Atv2 });
         vehicle.AddComponent(new SplatControl { DarkSplat = dark, GreenSplat = green, WhiteSplat = white });
         vehicle.AddComponent(new SeatRider { Rider = rider, Models = models });
-        if (options.IsPlayer) vehicle.AddComponent<PlayerTrace>();
+        if (options.IsPlayer)
+        {
+            vehicle.AddComponent<PlayerTrace>();
+            vehicle.AddComponent<RushToLine>();
+        }
         // The first level shows before any new-level broadcast reaches the vehicles, so the stance starts here.
         rider.GetComponent<Engine.Animation.AnimationPlayer>()!.Play(RiderClips.Scooter);
         return root;

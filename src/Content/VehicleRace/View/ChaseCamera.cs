@@ -1,13 +1,14 @@
 using System.Numerics;
+using Engine.Rendering;
 using Prototype7;
 
 namespace Content.VehicleRace.View;
 
 /// <summary>
 /// The player's chase camera: behind and above the player's vehicle, looking down the road,
-/// drawn sideways towards the rivals racing near it and pulled back as they spread out or fall
-/// just behind, so they share the picture whole; rivals further back pass out under it. It
-/// eases after its goal and finds the player again at each level.
+/// centred between the racers near it and pulled back until the view, at its present width,
+/// holds them all with their name tags; rivals further back pass out under it. It eases after
+/// its goal and finds the player again at each level.
 /// The field of view is left to the game, which widens it on a boost.
 /// </summary>
 public sealed class ChaseCamera : Component, IUpdatable
@@ -23,11 +24,15 @@ public sealed class ChaseCamera : Component, IUpdatable
     public float NearBehind = 6f;
 
     /// <summary>The point looked at, ahead of the player.</summary>
-    public float LookAhead = 10f;
+    public float LookAhead = 14f;
 
     public float Smoothing = 0.2f;
 
+    /// <summary>Room kept beyond the outermost racers' centres: half a wide vehicle and its name tag, and a little air.</summary>
+    public float SideMargin = 1.4f;
+
     private SceneObject? player;
+    private Camera? lens;
     private readonly List<Transform> rivals = [];
 
     public void Update()
@@ -45,6 +50,7 @@ public sealed class ChaseCamera : Component, IUpdatable
     private bool Find()
     {
         player = World.FindWithTag(TargetTag);
+        lens ??= GetComponent<Camera>();
         rivals.Clear();
         if (player is null) return false;
         var root = player;
@@ -69,12 +75,25 @@ public sealed class ChaseCamera : Component, IUpdatable
             behind = MathF.Max(behind, -dz);
         }
         var spread = max - min;
-        // Mostly between the racers: a portrait view is narrow, and a rival half out of it reads as a fault.
-        var centre = p.X * 0.25f + (min + max) / 2f * 0.75f;
-        var goal = new Vector3(centre, p.Y + Up + spread * 0.15f, p.Z - Back - behind - spread * 0.5f);
+        // Right between the racers: a portrait view is narrow, and a rival half out of it reads as a fault.
+        var centre = (min + max) / 2f;
+        var up = Up + spread * 0.15f;
+        var back = MathF.Max(Back, BackToHold(spread / 2f + SideMargin, up));
+        var goal = new Vector3(centre, p.Y + up, p.Z - back - behind);
         var next = Vector3.Lerp(Transform.Position, goal, share);
         Transform.Position = next;
         var look = new Vector3(centre, p.Y + 0.8f, p.Z + LookAhead) - next;
         if (look.LengthSquared() > 1e-6f) Transform.Rotation = Rotations.LookAlong(look);
+    }
+
+    /// <summary>How far behind the racers the camera must stand, <paramref name="up"/> over them, for the view to be <paramref name="halfWidth"/> wide each side there.</summary>
+    private float BackToHold(float halfWidth, float up)
+    {
+        var screen = World.Input.ScreenSize;
+        var aspect = screen.X > 0f && screen.Y > 0f ? screen.X / screen.Y : 9f / 16f;
+        var fov = lens?.FieldOfView ?? 60f;
+        var tanHalf = MathF.Tan(fov * MathF.PI / 360f) * aspect;
+        var distance = halfWidth / tanHalf;
+        return MathF.Sqrt(MathF.Max(0f, distance * distance - up * up));
     }
 }
