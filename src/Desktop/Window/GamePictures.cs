@@ -7,8 +7,8 @@ namespace Desktop.Window;
 
 /// <summary>
 /// A picture of each game for the picker: a second or two of its own demo player, drawn once
-/// off screen and kept while the window is open. They are made one a frame after the picker
-/// is first shown, so the window's first frame does not wait for them; until its picture is
+/// off screen and kept while the window is open. They are made one a frame once the picker
+/// has been drawn, so the window's first frame does not wait for them; until its picture is
 /// made, a card shows its plain picture place.
 /// </summary>
 internal sealed class GamePictures(IReadOnlyList<IGameContent> games, SceneRenderer renderer) : IDisposable
@@ -20,11 +20,12 @@ internal sealed class GamePictures(IReadOnlyList<IGameContent> games, SceneRende
 
     private readonly Dictionary<string, RenderTexture2D> pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> focus = new(StringComparer.Ordinal);
+    private bool shown;
 
-    /// <summary>Makes the next picture not yet made, if any; called between frames.</summary>
+    /// <summary>Makes the next picture not yet made, if any, once the picker has been drawn; called before a frame is drawn.</summary>
     public void MakeNext()
     {
-        if (pictures.Count == games.Count) return;
+        if (!shown || pictures.Count == games.Count) return;
         var game = games[pictures.Count];
         var world = GameSession.Start(game, level: 1, seed: 1);
         world.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
@@ -44,6 +45,7 @@ internal sealed class GamePictures(IReadOnlyList<IGameContent> games, SceneRende
     /// <summary>Draws each game's picture over its place, cut to the place's shape from the middle of the view.</summary>
     public void Draw(PickerScreen picker)
     {
+        shown = true;
         foreach (var (id, place) in picker.Pictures)
         {
             if (!pictures.TryGetValue(id, out var picture) || !place.Owner.ActiveInHierarchy) continue;

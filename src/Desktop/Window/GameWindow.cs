@@ -132,6 +132,7 @@ internal sealed class GameWindow : IDisposable
     private void Frame(float seconds, string? capture)
     {
         TimeFrame();
+        if (!inGame) pictures?.MakeNext();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         world.Input.ScreenSize = WindowSize;
@@ -153,7 +154,6 @@ internal sealed class GameWindow : IDisposable
         pendingShot = null;
         lastWorkMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
         Raylib.EndDrawing();
-        if (!inGame) pictures?.MakeNext();
     }
 
     /// <summary>Closes the previous frame's timing: its whole duration goes to the graph and the log.</summary>

@@ -59,6 +59,7 @@ public abstract class Collider : Component
     internal Vector3 SyncedPosition { get; set; }
     internal Quaternion SyncedRotation { get; set; }
     internal Vector3 SyncedScale { get; set; }
+    internal int BoundLayer { get; set; }
     internal bool WarnedBadPose { get; set; }
 
     /// <summary>The solver shape for this collider at a world scale, centred on the origin.</summary>

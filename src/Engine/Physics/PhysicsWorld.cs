@@ -82,6 +82,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     {
         PhysicsGuard.Layer(layerA, nameof(layerA));
         PhysicsGuard.Layer(layerB, nameof(layerB));
+        if (Meet(layerA, layerB) == collide) return;
         if (collide)
         {
             layerMasks[layerA] |= 1u << layerB;
@@ -92,6 +93,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             layerMasks[layerA] &= ~(1u << layerB);
             layerMasks[layerB] &= ~(1u << layerA);
         }
+        // The tree keeps only pairs that may meet; setting its filter again sorts the known ones anew.
+        solver.DynamicTree.Filter = MayPair;
     }
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>.</summary>
@@ -222,7 +225,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private void Sync(Collider collider)
     {
         var body = collider.Body;
-        if (body != collider.BoundBody || collider.ShapeDirty || collider.Shape is null)
+        // A new layer rebinds too, so the tree sorts the collider's pairs by it.
+        if (body != collider.BoundBody || collider.ShapeDirty || collider.Shape is null || collider.Layer != collider.BoundLayer)
         {
             Rebind(collider);
             return;
@@ -297,8 +301,11 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         if (!IsFinitePose(collider, position, rotation) || body is { Handle: null }) return;
 
         var shape = collider.CreateShape(scale);
+        collider.BoundLayer = collider.Layer;
         if (body is null)
         {
+            // Owners are known before a shape enters the tree, whose pair filter looks them up.
+            shapeOwners[shape] = collider;
             var staticBody = solver.CreateRigidBody();
             staticBody.MotionType = MotionType.Static;
             staticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -310,6 +317,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         else
         {
             var placed = new TransformedShape(shape, position.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
+            shapeOwners[placed] = collider;
             body.Handle!.AddShape(placed, MassInertiaUpdateMode.Preserve);
             body.Colliders.Add(collider);
             body.MassDirty = true;
@@ -320,7 +328,6 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         collider.SyncedPosition = position;
         collider.SyncedRotation = rotation;
         collider.SyncedScale = scale;
-        shapeOwners[collider.Shape] = collider;
     }
 
     private void Detach(Collider collider)
@@ -419,12 +426,18 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     /// The tree's own pair filter. The solver never pairs two bodies of which neither is free, and
     /// the engine finds those touches with its own queries, so the tree need not track such pairs:
     /// an animated limb overlapping the road and its neighbours would otherwise churn them every step.
-    /// The solver asks again when a body's motion type changes, so a freed body meets what it lies on.
+    /// Nor pairs whose layers never meet: every limb of a runner sits inside the runner's own body,
+    /// and each such pair would be looked at and dropped every step. The solver asks again when a
+    /// body's motion type changes, so a freed body meets what it lies on; a collider that changes
+    /// layer is rebound, and a change to the layer matrix sets the filter again.
     /// </summary>
-    private static bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
-        Jitter2.World.DefaultDynamicTreeFilter(a, b) &&
-        !(a is RigidBodyShape sa && b is RigidBodyShape sb &&
-          sa.RigidBody.MotionType != MotionType.Dynamic && sb.RigidBody.MotionType != MotionType.Dynamic);
+    private bool MayPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (!Jitter2.World.DefaultDynamicTreeFilter(a, b)) return false;
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        if (sa.RigidBody.MotionType != MotionType.Dynamic && sb.RigidBody.MotionType != MotionType.Dynamic) return false;
+        return !shapeOwners.TryGetValue(sa, out var ca) || !shapeOwners.TryGetValue(sb, out var cb) || Meet(ca.Layer, cb.Layer);
+    }
 
     private static bool IsInTree(SceneObject obj, SceneObject root)
     {

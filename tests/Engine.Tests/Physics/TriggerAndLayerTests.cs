@@ -97,4 +97,31 @@ public class TriggerAndLayerTests
         Assert.Empty(runner.Log().Triggers);
         Assert.Empty(runner.Log().Contacts);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Overlapping_colliders_on_ignored_layers_meet_once_the_layer_or_the_matrix_lets_them(bool changeLayer)
+    {
+        SceneObject ball = null!, spot = null!;
+        var world = TestHost.NewWorld();
+        world.Physics().SetLayerCollision(2, 3, false);
+        world.Scenes.Register(0, "Shell", s =>
+        {
+            spot = s.Box("spot", Vector3.Zero, new Vector3(4, 4, 4), trigger: true, layer: 3);
+            ball = s.Box("ball", Vector3.Zero, Vector3.One, Motion.Free, layer: 2);
+        });
+        world.Boot(0);
+        ball.Body().UseGravity = false;
+        world.Run(10);
+        Assert.Empty(ball.Log().Triggers);
+
+        // Nothing moves: the pair was already overlapping while it was ignored.
+        if (changeLayer) ball.Layer = 0;
+        else world.Physics().SetLayerCollision(2, 3, true);
+        world.Run(2);
+
+        Assert.Equal(["spot"], ball.Log().Triggers);
+        Assert.Equal(["ball"], spot.Log().Triggers);
+    }
 }
