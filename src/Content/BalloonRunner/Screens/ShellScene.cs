@@ -72,6 +72,7 @@ public static class ShellScene
         // Pop texts rise from just above the player's runner.
         var pops = RectTransform.CreateElement(screen, "Pops", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(200f, 80f));
         pops.AddComponent(new GamingPanel { PopText = PopTexts.Plus, PopText_Minus = PopTexts.Minus });
+        pops.AddComponent<PopsClearedOnHide>();
         return screen;
     }
 
