@@ -1,3 +1,4 @@
+using Content.Shared.Screens;
 using Prototype6;
 
 namespace Content.BalloonRunner.Screens;
@@ -9,10 +10,7 @@ public static class BalloonStatus
     {
         if (!Component.Exists(UIManager.Instance)) return GameScreen.Main;
         var ui = UIManager.Instance!;
-        if (ui.FinalPanel?.ActiveSelf == true) return GameScreen.Final;
-        if (ui.FailedPanel?.ActiveSelf == true) return GameScreen.Failed;
-        if (ui.GamingPanel?.ActiveSelf == true) return GameScreen.Gaming;
-        return GameScreen.Main;
+        return ScreenReading.Visible(ui.FinalPanel, ui.FailedPanel, ui.GamingPanel);
     }
 
     public static GameStatus Read(World world)
@@ -20,12 +18,7 @@ public static class BalloonStatus
         var hub = Component.Exists(GameManager.Instance) ? GameManager.Instance : null;
         var level = ShownLevel(world) ?? (hub?.LevelIndex ?? 0) + 1;
         var screen = VisibleScreen();
-        var outcome = hub is { isGaming: true } ? GameOutcome.Running : screen switch
-        {
-            GameScreen.Final => GameOutcome.Won,
-            GameScreen.Failed => GameOutcome.Lost,
-            _ => GameOutcome.Running,
-        };
+        var outcome = ScreenReading.Outcome(hub is { isGaming: true }, screen);
         return new GameStatus(level, outcome, screen);
     }
 

@@ -1,3 +1,4 @@
+using Content.Shared.Screens;
 using Content.VehicleRace.Track;
 using Prototype7;
 
@@ -10,22 +11,14 @@ public static class RaceStatus
     {
         if (!Component.Exists(UIManager.Instance)) return GameScreen.Main;
         var ui = UIManager.Instance!;
-        if (ui.FinalPanel?.ActiveSelf == true) return GameScreen.Final;
-        if (ui.FailedPanel?.ActiveSelf == true) return GameScreen.Failed;
-        if (ui.GamingPanel?.ActiveSelf == true) return GameScreen.Gaming;
-        return GameScreen.Main;
+        return ScreenReading.Visible(ui.FinalPanel, ui.FailedPanel, ui.GamingPanel);
     }
 
     public static GameStatus Read(World world)
     {
         var hub = Component.Exists(GameManager.Instance) ? GameManager.Instance : null;
         var screen = VisibleScreen();
-        var outcome = hub is { isGaming: true } ? GameOutcome.Running : screen switch
-        {
-            GameScreen.Final => GameOutcome.Won,
-            GameScreen.Failed => GameOutcome.Lost,
-            _ => GameOutcome.Running,
-        };
+        var outcome = ScreenReading.Outcome(hub is { isGaming: true }, screen);
         var timer = Timer()?.timingText?.Text;
         return new GameStatus(ShownLevel(world) ?? 1, outcome, screen, timer);
     }
