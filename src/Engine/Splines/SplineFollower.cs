@@ -6,7 +6,9 @@ namespace Engine.Splines;
 /// <summary>
 /// Carries its object along a <see cref="SplineTrack"/> at <see cref="FollowSpeed"/> world units
 /// per second and stops at the end. Each position axis and the facing can be left free, so that
-/// code or physics may move them (a runner's height, for one).
+/// code or physics may move them (a runner's height, for one). A frame whose placement on the
+/// track is the one last given (stopped, or at the end) writes nothing, so the object is then
+/// left to whatever else moves it; placing it again by a method always writes.
 /// </summary>
 public sealed class SplineFollower : Component, IUpdatable
 {
@@ -15,14 +17,23 @@ public sealed class SplineFollower : Component, IUpdatable
     /// <summary>World units per second along the track; negative runs back towards the start.</summary>
     public float FollowSpeed { get; set; }
 
-    public bool ApplyPositionX { get; set; } = true;
+    // The goal of the last placement; NaN never equals a goal, so the next frame places.
+    private static readonly Vector3 NotPlaced = new(float.NaN);
+    private Vector3 placedGoal = NotPlaced;
+    private Vector3 placedForward;
+    private bool applyX = true;
+    private bool applyY = true;
+    private bool applyZ = true;
+    private bool applyRotation = true;
 
-    public bool ApplyPositionY { get; set; } = true;
+    public bool ApplyPositionX { get => applyX; set { applyX = value; placedGoal = NotPlaced; } }
 
-    public bool ApplyPositionZ { get; set; } = true;
+    public bool ApplyPositionY { get => applyY; set { applyY = value; placedGoal = NotPlaced; } }
+
+    public bool ApplyPositionZ { get => applyZ; set { applyZ = value; placedGoal = NotPlaced; } }
 
     /// <summary>Face along the track (local +Z forward, +Y towards world up).</summary>
-    public bool ApplyRotation { get; set; } = true;
+    public bool ApplyRotation { get => applyRotation; set { applyRotation = value; placedGoal = NotPlaced; } }
 
     /// <summary>Offset from the track: X to its right, Y up, Z along it.</summary>
     public Vector3 Offset { get; set; }
@@ -39,7 +50,7 @@ public sealed class SplineFollower : Component, IUpdatable
         if (double.IsNaN(percent))
             throw new ArgumentOutOfRangeException(nameof(percent), percent, $"Follower '{Owner.Name}' needs a track fraction between 0 and 1.");
         Percent = Math.Clamp(percent, 0, 1);
-        if (Track is not null) Place(Track);
+        if (Track is not null) Place(Track, always: true);
     }
 
     public void Update()
@@ -47,10 +58,10 @@ public sealed class SplineFollower : Component, IUpdatable
         if (Track is not { } track) return;
         var length = track.Length;
         if (length > 0) Percent = Math.Clamp(Percent + FollowSpeed * World.Time.DeltaTime / length, 0, 1);
-        Place(track);
+        Place(track, always: false);
     }
 
-    private void Place(SplineTrack track)
+    private void Place(SplineTrack track, bool always)
     {
         var forward = track.EvaluateTangent(Percent);
         var right = Vector3.Cross(Vector3.UnitY, forward);
@@ -59,13 +70,18 @@ public sealed class SplineFollower : Component, IUpdatable
         var up = Vector3.Cross(forward, right);
 
         var goal = track.EvaluatePosition(Percent) + Offset.X * right + Offset.Y * up + Offset.Z * forward;
+        // A crashed runner held at its obstacle would otherwise be pushed out and put back in every
+        // step, dragging its ragdoll through the wall.
+        if (!always && goal == placedGoal && forward == placedForward) return;
+        placedGoal = goal;
+        placedForward = forward;
         var current = Transform.Position;
         Transform.Position = new Vector3(
-            ApplyPositionX ? goal.X : current.X,
-            ApplyPositionY ? goal.Y : current.Y,
-            ApplyPositionZ ? goal.Z : current.Z);
+            applyX ? goal.X : current.X,
+            applyY ? goal.Y : current.Y,
+            applyZ ? goal.Z : current.Z);
 
-        if (ApplyRotation)
+        if (applyRotation)
         {
             var basis = new Matrix4x4(
                 right.X, right.Y, right.Z, 0f,

@@ -95,6 +95,29 @@ public class SplineTests
     }
 
     [Fact]
+    public void A_stopped_follower_leaves_its_object_to_others_until_its_place_on_the_track_changes()
+    {
+        var (world, track, follower) = Boot();
+        follower.SetPercent(0.25);
+        world.Frames(1);
+        var pushed = follower.Transform.Position + new Vector3(0.5f, 0, 0);
+        follower.Transform.Position = pushed;
+
+        world.Frames(3);
+        Assert.Equal(pushed, follower.Transform.Position);
+
+        // The track moved under it: that is a new place to be.
+        track.Transform.Position = new Vector3(0, 0, 2);
+        world.Frames(1);
+        Assert.True(Vector3.Distance(track.EvaluatePosition(0.25), follower.Transform.Position) < 1e-4f);
+
+        follower.Transform.Position = pushed;
+        follower.FollowSpeed = 1f;
+        world.Frames(1);
+        Assert.True(Vector3.Distance(track.EvaluatePosition(follower.Percent), follower.Transform.Position) < 1e-4f, "moving again, it carries the object");
+    }
+
+    [Fact]
     public void A_follower_faces_along_the_track_and_places_its_offset_to_the_right()
     {
         var (world, _, follower) = Boot(new(0, 0, 0), new(10, 0, 0), new(20, 0, 0));
