@@ -68,6 +68,9 @@ public sealed class BallSocketJoint : Component
         }
         joinedOwn = own;
         joinedOther = other;
+        // A joint made between sleepers must act on them.
+        GetComponent<RigidBody>()?.Wake();
+        ConnectedBody?.Wake();
     }
 
     /// <summary>Removes the constraints if the solver still holds them.</summary>

@@ -44,8 +44,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     {
         Array.Fill(layerMasks, uint.MaxValue);
         pairs = new PairTracker(StillTouching);
-        // Pair states come from the narrow phase of every step, so nothing may fall asleep.
-        solver.AllowDeactivation = false;
+        // Pair states come from the narrow phase of every step, so only bodies marked for it may
+        // sleep (each body sets its own rule), and a pair of sleepers keeps the state it had.
+        solver.AllowDeactivation = true;
         // The regular mode's contact order holds within a process but not from one to the next,
         // so a recorded run replayed later took another course wherever bodies pile up.
         solver.SolveMode = Jitter2.SolveMode.Deterministic;
@@ -218,6 +219,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         if (a.BoundBody is not null && a.BoundBody == b.BoundBody || !Meet(a.Layer, b.Layer)) return false;
         var ba = sa.RigidBody;
         var bb = sb.RigidBody;
+        // Nothing has moved on either side since they last touched.
+        if (RigidBody.IsResting(ba) && RigidBody.IsResting(bb)) return true;
         return NarrowPhase.Collision(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position,
             out _, out _, out _, out var penetration) && penetration > -ContactSlop;
     }

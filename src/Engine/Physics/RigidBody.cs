@@ -11,7 +11,9 @@ namespace Engine.Physics;
 /// a tween) the body is placed there and keeps its velocity. A kinematic body is moved only by
 /// its transform: each step it travels to where its transform is, with the velocity that takes,
 /// so what it meets is pushed and told. Colliders on its object and its descendants (up to a
-/// nearer body) belong to it and never meet each other.
+/// nearer body) belong to it and never meet each other. A free body marked
+/// <see cref="CanSleep"/> falls asleep once it has stayed at rest a while, and costs nothing until
+/// something moves, pushes or touches it.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -19,9 +21,29 @@ public sealed class RigidBody : Component
     private bool useGravity = true;
     private bool isKinematic;
     private bool freezeRotation;
+    private bool canSleep;
+    private float angularDamping = DefaultAngularDamping;
+
+    /// <summary>The spin lost per fixed step unless a body asks for more.</summary>
+    private const float DefaultAngularDamping = 0.001f;
     private Vector3 pendingVelocity;
     private Vector3 pendingAngularVelocity;
     private Vector3 pendingTorqueImpulse;
+
+    /// <summary>How long a sleeper stays below <see cref="SleepSpeed"/> before it sleeps.</summary>
+    private static readonly TimeSpan SleepAfter = TimeSpan.FromSeconds(1);
+
+    /// <summary>Never, for the solver (which wants a finite span).</summary>
+    private static readonly TimeSpan NeverSleep = TimeSpan.FromDays(365);
+
+    /// <summary>A sleeper's transform this close (units) to where the body lies has not moved it.</summary>
+    private const float SleeperDrift = 1e-4f;
+
+    /// <summary>The same for its turn: how far below 1 the quaternion dot may fall (about a tenth of a degree).</summary>
+    private const float SleeperTurn = 1e-6f;
+
+    /// <summary>Units (and radians) per second under which a sleeper counts as at rest.</summary>
+    private const float SleepSpeed = 0.5f;
 
     /// <summary>Units (or radians) per second by which a kinematic body's velocity may differ from the wanted one.</summary>
     private const float VelocityTolerance = 1e-3f;
@@ -40,8 +62,35 @@ public sealed class RigidBody : Component
     public bool UseGravity
     {
         get => useGravity;
-        set { useGravity = value; if (Handle is { } h) h.AffectedByGravity = value; }
+        set { useGravity = value; if (Handle is { } h) h.AffectedByGravity = value; Wake(); }
     }
+
+    /// <summary>Share of its spin a free body loses each fixed step, 0 to 1: a ragdoll's limbs settle instead of flailing.</summary>
+    public float AngularDamping
+    {
+        get => angularDamping;
+        set
+        {
+            if (!(value >= 0f && value <= 1f))
+                throw new ArgumentOutOfRangeException(nameof(AngularDamping), value, $"{nameof(AngularDamping)} on '{Owner?.Name}' must be between 0 and 1.");
+            angularDamping = value;
+            if (Handle is { } h) h.Damping = (0f, value);
+        }
+    }
+
+    /// <summary>
+    /// May fall asleep while free and at rest; anything that moves, pushes or touches it wakes it.
+    /// Only for bodies no game rule watches while they lie still (ragdoll limbs): a sleeping pair
+    /// raises nothing new.
+    /// </summary>
+    public bool CanSleep
+    {
+        get => canSleep;
+        set { canSleep = value; if (Handle is { } h) ApplySleepRule(h); }
+    }
+
+    /// <summary>Asleep in the solver: it stays put and costs nothing until woken (see <see cref="CanSleep"/>).</summary>
+    public bool IsSleeping => Handle is { IsActive: false };
 
     /// <summary>Moved only by its transform; no gravity, no pushes.</summary>
     public bool IsKinematic
@@ -54,6 +103,9 @@ public sealed class RigidBody : Component
             if (Handle is not { } h) return;
             h.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             h.EnableCcd = !value;
+            // A kinematic body moves by velocity, which a sleeping one would not apply.
+            ApplySleepRule(h);
+            Wake();
             if (!value)
             {
                 // Freed bodies start at rest from wherever their transform has them.
@@ -79,7 +131,7 @@ public sealed class RigidBody : Component
         set
         {
             PhysicsGuard.Finite(value, nameof(Velocity), this);
-            if (Handle is { } h) h.Velocity = value.ToJ();
+            if (Handle is { } h) { h.Velocity = value.ToJ(); Wake(); }
             else pendingVelocity = value;
         }
     }
@@ -91,7 +143,7 @@ public sealed class RigidBody : Component
         set
         {
             PhysicsGuard.Finite(value, nameof(AngularVelocity), this);
-            if (Handle is { } h) h.AngularVelocity = value.ToJ();
+            if (Handle is { } h) { h.AngularVelocity = value.ToJ(); Wake(); }
             else pendingAngularVelocity = value;
         }
     }
@@ -101,7 +153,7 @@ public sealed class RigidBody : Component
     {
         PhysicsGuard.Finite(impulse, nameof(impulse), this);
         if (isKinematic) return;
-        if (Handle is { } h) h.ApplyImpulse(impulse.ToJ());
+        if (Handle is { } h) { h.ApplyImpulse(impulse.ToJ()); Wake(); }
         else pendingVelocity += impulse / mass;
     }
 
@@ -110,7 +162,7 @@ public sealed class RigidBody : Component
     {
         PhysicsGuard.Finite(impulse, nameof(impulse), this);
         if (isKinematic) return;
-        if (Handle is { } h) ApplyTorqueImpulse(h, impulse);
+        if (Handle is { } h) { ApplyTorqueImpulse(h, impulse); Wake(); }
         else pendingTorqueImpulse += impulse;
     }
 
@@ -138,7 +190,9 @@ public sealed class RigidBody : Component
         // The solver sweeps free bodies only: a kinematic one goes where its transform says, and the
         // engine sweeps it against what the solver does not pair.
         h.EnableCcd = !isKinematic;
-        h.Damping = (0f, 0.001f);
+        h.Damping = (0f, angularDamping);
+        h.DeactivationThreshold = (SleepSpeed, SleepSpeed);
+        ApplySleepRule(h);
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (JitterMath.IsFinite(position)) h.Position = position.ToJ();
@@ -170,6 +224,7 @@ public sealed class RigidBody : Component
         if (freezeRotation) h.SetMassInertia(JSymmetricMatrix.Zero, 1f / mass, setAsInverse: true);
         else h.SetMassInertia(mass);
         MassDirty = false;
+        Wake();
     }
 
     /// <summary>Before a step: bring the body to its transform (see the type's summary).</summary>
@@ -208,12 +263,19 @@ public sealed class RigidBody : Component
             return;
         }
 
+        // A sleeper under a body that settles in its last bits would be woken by every hair's move.
+        if (!PlaceFromTransform && !h.IsActive && Vector3.DistanceSquared(position, WrittenPosition) <= SleeperDrift * SleeperDrift
+            && Quaternion.Dot(rotation, WrittenRotation) is var dot && MathF.Abs(dot) >= 1f - SleeperTurn) return;
         var place = PlaceFromTransform || position != WrittenPosition;
         var reorient = PlaceFromTransform || rotation != WrittenRotation;
         if (place) h.Position = position.ToJ();
         if (reorient) h.Orientation = rotation.ToJ();
         // Placed by code: whatever the solver makes of it goes back to the transform.
-        if (place || reorient) solvedPosition = Unsolved;
+        if (place || reorient)
+        {
+            solvedPosition = Unsolved;
+            Wake();
+        }
         PlaceFromTransform = false;
     }
 
@@ -232,6 +294,18 @@ public sealed class RigidBody : Component
         WrittenPosition = Transform.Position;
         WrittenRotation = Transform.Rotation;
     }
+
+    /// <summary>Neither awake nor able to move: a pair of such bodies (or statics) keeps its state.</summary>
+    internal static bool IsResting(Jitter2.Dynamics.RigidBody h) => h.MotionType == MotionType.Static || !h.IsActive;
+
+    /// <summary>Wakes the body (and its island) for the next step.</summary>
+    internal void Wake()
+    {
+        if (Handle is { IsActive: false } h) h.SetActivationState(true);
+    }
+
+    private void ApplySleepRule(Jitter2.Dynamics.RigidBody h) =>
+        h.DeactivationTime = canSleep && !isKinematic ? SleepAfter : NeverSleep;
 
     private static void SetVelocity(Jitter2.Dynamics.RigidBody h, Vector3 velocity)
     {

@@ -8,11 +8,21 @@ namespace Prototype6;
 public sealed class RagdollControl : Component
 {
     public RigidBody? RigidForAttack;
+
+    /// <summary>Spin each limb loses per physics step, so a fallen ragdoll comes to rest.</summary>
+    public float LimbAngularDamping = 0.05f;
     private RigidBody[] limbs = [];
 
     protected override void OnCreate()
     {
         limbs = [.. Owner.GetComponentsInChildren<RigidBody>()];
+        // A fallen ragdoll touches only the world, so once it lies still it may sleep.
+        foreach (var limb in limbs)
+            if (!IsOwnBody(limb))
+            {
+                limb.CanSleep = true;
+                limb.AngularDamping = LimbAngularDamping;
+            }
         SetRagdoll(false);
     }
 
@@ -20,10 +30,12 @@ public sealed class RagdollControl : Component
     {
         // Bodies named like the runner are its own, which the float control drives.
         foreach (var limb in limbs)
-            if (limb.Owner.Name != Owner.Name) limb.IsKinematic = !active;
+            if (!IsOwnBody(limb)) limb.IsKinematic = !active;
         // A new level also reaches runners whose level root it has just hidden.
         GetComponentInChildren<SkeletalAnimator>(includeInactive: true)!.Enabled = !active;
     }
+
+    private bool IsOwnBody(RigidBody body) => body.Owner.Name == Owner.Name;
 
     public void Punch(Vector3 direction, int force)
     {

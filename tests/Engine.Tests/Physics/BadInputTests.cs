@@ -13,6 +13,7 @@ public class BadInputTests
         { "NaN centre", () => _ = new SphereCollider { Center = new Vector3(float.NaN, 0, 0) }, "NaN" },
         { "NaN velocity", () => _ = new RigidBody { Velocity = new Vector3(0, float.NaN, 0) }, "NaN" },
         { "zero mass", () => _ = new RigidBody { Mass = 0 }, "Mass" },
+        { "angular damping", () => _ = new RigidBody { AngularDamping = 1.5f }, "AngularDamping" },
         { "zero-length sensor ray", () => _ = new SensorRay { Direction = Vector3.Zero }, "Direction" },
         { "sensor ray length", () => _ = new SensorRay { Length = -1 }, "-1" },
         { "cone angle", () => _ = new BallSocketJoint { ConeAngle = 200 }, "200" },

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Engine.Tests.Physics;
+
+public class SleepTests
+{
+    private static (World World, SceneObject Ground, SceneObject Box) RestingBox(bool canSleep)
+    {
+        SceneObject ground = null!, box = null!;
+        var world = TestHost.Boot(s =>
+        {
+            ground = s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+            box = s.Box("box", new Vector3(0, 1, 0), Vector3.One, Motion.Free);
+            box.Body().CanSleep = canSleep;
+        });
+        world.Run(240);
+        return (world, ground, box);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_body_allowed_to_falls_asleep_once_at_rest(bool canSleep)
+    {
+        var (_, _, box) = RestingBox(canSleep);
+        Assert.Equal(canSleep, box.Body().IsSleeping);
+        Assert.Equal(0.5f, box.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void A_sleeper_stays_touching_what_it_lies_on_and_raises_no_second_enter()
+    {
+        var (world, ground, box) = RestingBox(canSleep: true);
+        world.Run(120);
+        Assert.True(box.Body().IsSleeping);
+        Assert.Equal(["ground"], box.Log().Contacts);
+        Assert.Equal(["box"], ground.Log().Contacts);
+    }
+
+    public static TheoryData<string, Action<SceneObject>> Wakers => new()
+    {
+        { "an impulse", b => b.Body().AddImpulse(new Vector3(0, 3, 0)) },
+        { "a new velocity", b => b.Body().Velocity = new Vector3(2, 0, 0) },
+        { "code moving it", b => b.Transform.Position += new Vector3(0, 2, 0) },
+        { "gravity switched off", b => b.Body().UseGravity = false },
+        { "turning kinematic", b => b.Body().IsKinematic = true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wakers))]
+    public void A_sleeper_wakes_when_anything_changes_it(string what, Action<SceneObject> change)
+    {
+        var (world, _, box) = RestingBox(canSleep: true);
+        Assert.True(box.Body().IsSleeping);
+        change(box);
+        world.Run(1);
+        Assert.False(box.Body().IsSleeping, $"{what} should wake it");
+    }
+
+    [Fact]
+    public void A_body_landing_on_a_sleeper_wakes_it_and_both_are_told()
+    {
+        var (world, _, box) = RestingBox(canSleep: true);
+        var dropped = box.Scene!.Box("dropped", new Vector3(0, 3, 0), Vector3.One, Motion.Free);
+        world.Run(60);
+        Assert.False(box.Body().IsSleeping);
+        Assert.Contains("dropped", box.Log().Contacts);
+        Assert.Contains("box", dropped.Log().Contacts);
+    }
+
+    [Fact]
+    public void A_kinematic_body_never_sleeps_even_when_allowed_to()
+    {
+        SceneObject box = null!;
+        var world = TestHost.Boot(s =>
+        {
+            box = s.Box("box", new Vector3(0, 1, 0), Vector3.One, Motion.Kinematic);
+            box.Body().CanSleep = true;
+        });
+        world.Run(240);
+        Assert.False(box.Body().IsSleeping);
+        box.Transform.Position += new Vector3(1, 0, 0);
+        world.Run(1);
+        Assert.Equal(1f, box.Body().Velocity.X * PhysicsScene.Step, 1e-3f);
+    }
+}
