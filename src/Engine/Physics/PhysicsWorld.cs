@@ -213,6 +213,23 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
 
     internal void Touch(Collider a, Collider b, Vector3 point, Vector3 normal) => pairs.Touch(a, b, point, normal);
 
+    /// <summary>
+    /// Whether anyone hears of this pair: an enabled contact or trigger handler on either side. A pair
+    /// nobody hears (a ragdoll's limb on the road) raises nothing, so it is neither tested nor tracked.
+    /// </summary>
+    internal static bool Heard(Collider a, Collider b) => HasListener(a) || HasListener(b);
+
+    private static bool HasListener(Collider collider) =>
+        HasListener(collider.Owner) || collider.BoundBody is { } body && body.Owner != collider.Owner && HasListener(body.Owner);
+
+    private static bool HasListener(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IContactHandler or ITriggerHandler && components[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
     private bool StillTouching(Collider a, Collider b)
     {
         if (a.Shape is not { } sa || b.Shape is not { } sb || a.RegistryIndex < 0 || b.RegistryIndex < 0) return false;
@@ -389,6 +406,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                     // A kinematic pair is tested once, from the side with the lower id.
                     if (otherHandle.MotionType == MotionType.Kinematic && other.PairId < collider.PairId) continue;
                     if (!Meet(collider.Layer, other.Layer)) continue;
+                    if (!Heard(collider, other)) continue;
                     var otherSweep = other.BoundBody?.StepDisplacement ?? Vector3.Zero;
                     if (Touching(shape, handle, sweep, otherShape, otherHandle, otherSweep, out var point, out var normal))
                         pairs.Touch(collider, other, point, normal);

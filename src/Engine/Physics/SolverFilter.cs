@@ -21,7 +21,7 @@ internal sealed class SolverFilter(PhysicsWorld physics) : IBroadPhaseFilter, IN
         // Layers are read live: an object may change layer while its pair is already known.
         if (!physics.Meet(a.Layer, b.Layer)) return false;
         // Predicted contacts of fast bodies count once the bodies are within reach.
-        if (penetration > -PhysicsWorld.ContactSlop) physics.Touch(a, b, pointB.ToNumerics(), normal.ToNumerics());
+        if (penetration > -PhysicsWorld.ContactSlop && PhysicsWorld.Heard(a, b)) physics.Touch(a, b, pointB.ToNumerics(), normal.ToNumerics());
         return !a.IsTrigger && !b.IsTrigger;
     }
 }

@@ -118,6 +118,38 @@ public class ContactTests
         Assert.Equal(0.8f, pack.Transform.Position.Y, 0.02f);
     }
 
+    [Theory]
+    [InlineData(Motion.Kinematic)]
+    [InlineData(Motion.Free)]
+    public void A_pair_heard_on_one_side_only_through_the_body_object_is_still_told(Motion motion)
+    {
+        SceneObject runner = null!;
+        var world = TestHost.Boot(s =>
+        {
+            // Only the runner's body object listens: neither the wall nor the collider's own object.
+            var wall = new SceneObject("wall");
+            wall.Transform.Position = new Vector3(3, 0.5f, 0);
+            wall.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 1, 2) });
+            s.Add(wall);
+            runner = new SceneObject("runner");
+            runner.Transform.Position = new Vector3(0, 0.5f, 0);
+            runner.AddComponent(new RigidBody { IsKinematic = motion == Motion.Kinematic, UseGravity = false });
+            runner.AddComponent<EnterLog>();
+            var shell = new SceneObject("shell");
+            shell.AddComponent(new BoxCollider());
+            runner.Add(shell);
+            s.Add(runner);
+        });
+
+        for (var i = 0; i < 60; i++)
+        {
+            runner.Transform.Position += new Vector3(5f * PhysicsScene.Step, 0, 0);
+            world.Run(1);
+        }
+
+        Assert.Equal(["wall"], runner.Log().Contacts);
+    }
+
     [Fact]
     public void Free_body_moved_along_x_by_code_keeps_falling_like_one_left_alone()
     {
