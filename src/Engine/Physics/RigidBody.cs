@@ -22,6 +22,7 @@ public sealed class RigidBody : Component
     private bool isKinematic;
     private bool freezeRotation;
     private bool canSleep;
+    private bool sweepsWhenFree = true;
     private float angularDamping = DefaultAngularDamping;
 
     /// <summary>The spin lost per fixed step unless a body asks for more.</summary>
@@ -79,6 +80,16 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
+    /// While free, swept along its move each step so it cannot pass through something thin
+    /// (continuous collision detection). Bodies whose touches no rule reads may go without.
+    /// </summary>
+    public bool SweepsWhenFree
+    {
+        get => sweepsWhenFree;
+        set { sweepsWhenFree = value; if (Handle is { } h) h.EnableCcd = value && !isKinematic; }
+    }
+
+    /// <summary>
     /// May fall asleep while free and at rest; anything that moves, pushes or touches it wakes it.
     /// Only for bodies no game rule watches while they lie still (ragdoll limbs): a sleeping pair
     /// raises nothing new.
@@ -102,7 +113,7 @@ public sealed class RigidBody : Component
             isKinematic = value;
             if (Handle is not { } h) return;
             h.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-            h.EnableCcd = !value;
+            h.EnableCcd = SweepsWhenFree && !value;
             // A kinematic body moves by velocity, which a sleeping one would not apply.
             ApplySleepRule(h);
             Wake();
@@ -189,7 +200,7 @@ public sealed class RigidBody : Component
         h.AffectedByGravity = useGravity;
         // The solver sweeps free bodies only: a kinematic one goes where its transform says, and the
         // engine sweeps it against what the solver does not pair.
-        h.EnableCcd = !isKinematic;
+        h.EnableCcd = SweepsWhenFree && !isKinematic;
         h.Damping = (0f, angularDamping);
         h.DeactivationThreshold = (SleepSpeed, SleepSpeed);
         ApplySleepRule(h);

@@ -21,6 +21,7 @@ public sealed class RagdollControl : Component
             if (!IsOwnBody(limb))
             {
                 limb.CanSleep = true;
+                limb.SweepsWhenFree = false;
                 limb.AngularDamping = LimbAngularDamping;
             }
         SetRagdoll(false);

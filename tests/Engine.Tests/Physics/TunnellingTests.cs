@@ -49,6 +49,29 @@ public class TunnellingTests
         Assert.True(ball.Transform.Position.X < 4.85f, $"ball ended at {ball.Transform.Position.X}, in or past the wall");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_body_that_sweeps_is_stopped_by_a_thin_wall_at_a_metre_a_step(bool sweeps)
+    {
+        SceneObject ball = null!;
+        var world = TestHost.Boot(s =>
+        {
+            s.Box("wall", new Vector3(5.5f, 0, 0), new Vector3(0.3f, 4, 4));
+            ball = s.Sphere("ball", Vector3.Zero, 0.1f, Motion.Free);
+        });
+        var body = ball.Body();
+        body.UseGravity = false;
+        // Off and on again must restore the sweep, not just the flag.
+        body.SweepsWhenFree = false;
+        body.SweepsWhenFree = sweeps;
+        body.Velocity = new Vector3(60, 0, 0);
+
+        world.Run(20);
+
+        Assert.Equal(sweeps, ball.Transform.Position.X < 5.35f);
+    }
+
     [Fact]
     public void Kinematic_body_jumping_past_a_thin_obstacle_in_one_long_frame_still_hits_it()
     {
