@@ -8,7 +8,8 @@ namespace Engine.Physics;
 /// <summary>
 /// Puts its object under physics. A free body is integrated at the fixed step, pushed out of
 /// what it meets and written back to its transform; when code moves its transform (a follower,
-/// a tween) the body is placed there and keeps its velocity. A kinematic body is moved only by
+/// a tween) the body is placed there and keeps its velocity, but an ancestor's move alone does
+/// not carry it. A kinematic body is moved only by
 /// its transform: each step it travels to where its transform is, with the velocity that takes,
 /// so what it meets is pushed and told. Colliders on its object and its descendants (up to a
 /// nearer body) belong to it and never meet each other. A free body marked
@@ -186,6 +187,8 @@ public sealed class RigidBody : Component
     internal bool PlaceFromTransform { get; set; }
     internal Vector3 WrittenPosition { get; set; }
     internal Quaternion WrittenRotation { get; set; }
+    private Vector3 writtenLocalPosition;
+    private Quaternion writtenLocalRotation;
     internal Vector3 StepDisplacement { get; set; }
     internal bool WarnedBadTransform { get; set; }
 
@@ -210,6 +213,7 @@ public sealed class RigidBody : Component
         if (JitterMath.IsFinite(rotation)) h.Orientation = rotation.ToJ();
         WrittenPosition = position;
         WrittenRotation = rotation;
+        RememberLocalPose();
         h.Tag = this;
         Handle = h;
         solvedPosition = Unsolved;
@@ -277,6 +281,18 @@ public sealed class RigidBody : Component
         // A sleeper under a body that settles in its last bits would be woken by every hair's move.
         if (!PlaceFromTransform && !h.IsActive && Vector3.DistanceSquared(position, WrittenPosition) <= SleeperDrift * SleeperDrift
             && Quaternion.Dot(rotation, WrittenRotation) is var dot && MathF.Abs(dot) >= 1f - SleeperTurn) return;
+        if (!PlaceFromTransform && (position != WrittenPosition || rotation != WrittenRotation)
+            && Transform.LocalPosition == writtenLocalPosition && Transform.LocalRotation == writtenLocalRotation)
+        {
+            // Only an ancestor moved: a free body is not carried along (a ragdoll stays where it fell
+            // while the runner it hangs under is shoved), so its transform goes back to the body.
+            Transform.Position = WrittenPosition;
+            Transform.Rotation = WrittenRotation;
+            WrittenPosition = Transform.Position;
+            WrittenRotation = Transform.Rotation;
+            RememberLocalPose();
+            return;
+        }
         var place = PlaceFromTransform || position != WrittenPosition;
         var reorient = PlaceFromTransform || rotation != WrittenRotation;
         if (place) h.Position = position.ToJ();
@@ -304,6 +320,13 @@ public sealed class RigidBody : Component
         if (!freezeRotation) Transform.Rotation = rotation;
         WrittenPosition = Transform.Position;
         WrittenRotation = Transform.Rotation;
+        RememberLocalPose();
+    }
+
+    private void RememberLocalPose()
+    {
+        writtenLocalPosition = Transform.LocalPosition;
+        writtenLocalRotation = Transform.LocalRotation;
     }
 
     /// <summary>Neither awake nor able to move: a pair of such bodies (or statics) keeps its state.</summary>

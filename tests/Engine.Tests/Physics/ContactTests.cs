@@ -151,6 +151,32 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_free_body_stays_where_it_lies_when_its_parent_moves_but_goes_where_code_puts_it()
+    {
+        SceneObject holder = null!, limb = null!;
+        var world = TestHost.Boot(s =>
+        {
+            s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            holder = s.Add(new SceneObject("holder"));
+            limb = PhysicsScene.WithBody(new SceneObject("limb"), Motion.Free);
+            limb.AddComponent(new BoxCollider());
+            limb.Transform.LocalPosition = new Vector3(0, 1, 0);
+            holder.Add(limb);
+        });
+        world.Run(60);
+
+        holder.Transform.Position = new Vector3(3, 0, 0);
+        holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        world.Run(30);
+        Assert.Equal(0f, limb.Transform.Position.X, 0.02f);
+        Assert.Equal(0.5f, limb.Transform.Position.Y, 0.02f);
+
+        limb.Transform.Position = new Vector3(-2, 0.5f, 0);
+        world.Run(30);
+        Assert.Equal(-2f, limb.Transform.Position.X, 0.02f);
+    }
+
+    [Fact]
     public void Free_body_moved_along_x_by_code_keeps_falling_like_one_left_alone()
     {
         SceneObject runner = null!, twin = null!;
