@@ -38,6 +38,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private readonly List<RayHit> rayBuffer = [];
     private Vector3 gravity = new(0, -9.81f, 0);
     private int nextPairId;
+    // A collider bound, rebound or moved as a static, or a change to the layer matrix, since the last step:
+    // then every kinematic body looks for its touches, still or not.
+    private bool layoutChanged = true;
     private DebugLog? log;
 
     public PhysicsWorld()
@@ -96,6 +99,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         }
         // The tree keeps only pairs that may meet; setting its filter again sorts the known ones anew.
         solver.DynamicTree.Filter = MayPair;
+        layoutChanged = true;
     }
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>.</summary>
@@ -130,6 +134,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         foreach (var body in bodies) body.WriteTransform();
         FindKinematicTouches();
         pairs.EndStep();
+        layoutChanged = false;
         pairs.Dispatch();
     }
 
@@ -207,6 +212,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         joints.Remove(joint);
     }
 
+    /// <summary>A body changed how it takes part (its motion): every kinematic body looks for its touches next step.</summary>
+    internal void MarkLayoutChanged() => layoutChanged = true;
+
     internal bool Meet(int layerA, int layerB) => (layerMasks[layerA] & (1u << layerB)) != 0;
 
     internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => shapeOwners.TryGetValue(shape, out collider!);
@@ -237,10 +245,12 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         var ba = sa.RigidBody;
         var bb = sb.RigidBody;
         // Nothing has moved on either side since they last touched.
-        if (RigidBody.IsResting(ba) && RigidBody.IsResting(bb)) return true;
+        if (!layoutChanged && IsStill(ba) && IsStill(bb)) return true;
         return NarrowPhase.Collision(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position,
             out _, out _, out _, out var penetration) && penetration > -ContactSlop;
     }
+
+    private static bool IsStill(Jitter2.Dynamics.RigidBody h) => h.MotionType == MotionType.Static || RigidBody.IsStill(h);
 
     private void Sync(Collider collider)
     {
@@ -260,6 +270,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             else if (position == collider.SyncedPosition && rotation == collider.SyncedRotation) return;
             else if (IsFinitePose(collider, position, rotation))
             {
+                layoutChanged = true;
                 staticBody.Position = position.ToJ();
                 staticBody.Orientation = rotation.ToJ();
                 collider.SyncedPosition = position;
@@ -278,6 +289,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             placed.Translation = position.ToJ();
             placed.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJ());
             body!.MassDirty = true;
+            layoutChanged = true;
             collider.SyncedPosition = position;
             collider.SyncedRotation = rotation;
             return;
@@ -315,6 +327,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
 
     private void Bind(Collider collider)
     {
+        layoutChanged = true;
         var body = collider.Body;
         Placement(collider, body, out var position, out var rotation);
         var scale = collider.Transform.LossyScale;
@@ -389,6 +402,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         foreach (var body in bodies)
         {
             if (!body.IsKinematic || body.Handle is not { } handle) continue;
+            // Its touches stand as they were: what it met last step it still meets, and nothing new came near.
+            if (!layoutChanged && body.HeldStill) continue;
             var sweep = body.StepDisplacement;
             foreach (var collider in body.Colliders)
             {
@@ -403,8 +418,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                     if (proxy is not RigidBodyShape otherShape || !shapeOwners.TryGetValue(otherShape, out var other)) continue;
                     var otherHandle = otherShape.RigidBody;
                     if (otherHandle.MotionType == MotionType.Dynamic || other.BoundBody == body) continue;
-                    // A kinematic pair is tested once, from the side with the lower id.
-                    if (otherHandle.MotionType == MotionType.Kinematic && other.PairId < collider.PairId) continue;
+                    // A kinematic pair is tested once: from the side with the lower id, unless that side is held still.
+                    if (otherHandle.MotionType == MotionType.Kinematic && other.PairId < collider.PairId
+                        && (layoutChanged || !RigidBody.IsStill(otherHandle))) continue;
                     if (!Meet(collider.Layer, other.Layer)) continue;
                     if (!Heard(collider, other)) continue;
                     var otherSweep = other.BoundBody?.StepDisplacement ?? Vector3.Zero;

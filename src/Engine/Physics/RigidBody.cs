@@ -118,6 +118,7 @@ public sealed class RigidBody : Component
             // A kinematic body moves by velocity, which a sleeping one would not apply.
             ApplySleepRule(h);
             Wake();
+            Registry?.MarkLayoutChanged();
             if (!value)
             {
                 // Freed bodies start at rest from wherever their transform has them.
@@ -190,6 +191,14 @@ public sealed class RigidBody : Component
     private Vector3 writtenLocalPosition;
     private Quaternion writtenLocalRotation;
     internal Vector3 StepDisplacement { get; set; }
+
+    /// <summary>
+    /// A kinematic body that neither moved nor turned in this step nor the one before: its touches were
+    /// last tested where it stands, not along a move (set as the step reads transforms).
+    /// </summary>
+    internal bool HeldStill => stillSteps >= 2;
+
+    private int stillSteps;
     internal bool WarnedBadTransform { get; set; }
 
     protected internal override void OnEnable() => World.Physics().Register(this);
@@ -255,10 +264,12 @@ public sealed class RigidBody : Component
             if (!WarnedBadTransform) World.Log.Write($"Physics: '{Owner.Name}' has a non-finite position or rotation; its body stays where it was.");
             WarnedBadTransform = true;
             if (isKinematic) h.Velocity = h.AngularVelocity = JVector.Zero;
+            stillSteps = 0;
             return;
         }
         WarnedBadTransform = false;
 
+        if (!isKinematic) stillSteps = 0;
         if (isKinematic)
         {
             var delta = position - h.Position.ToNumerics();
@@ -275,6 +286,8 @@ public sealed class RigidBody : Component
             var turn = AngularVelocityTowards(h.Orientation.ToNumerics(), rotation, dt, out var turnAtOnce);
             if (Changed(h.AngularVelocity.ToNumerics(), turn)) h.AngularVelocity = turn.ToJ();
             if (turnAtOnce) h.Orientation = rotation.ToJ();
+            var still = delta == Vector3.Zero && !turnAtOnce && h.Velocity == JVector.Zero && h.AngularVelocity == JVector.Zero;
+            stillSteps = still ? Math.Min(stillSteps + 1, 2) : 0;
             return;
         }
 
@@ -329,8 +342,9 @@ public sealed class RigidBody : Component
         writtenLocalRotation = Transform.LocalRotation;
     }
 
-    /// <summary>Neither awake nor able to move: a pair of such bodies (or statics) keeps its state.</summary>
-    internal static bool IsResting(Jitter2.Dynamics.RigidBody h) => h.MotionType == MotionType.Static || !h.IsActive;
+    /// <summary>Asleep, or kinematic and held still this step: nothing on its side moves in the step.</summary>
+    internal static bool IsStill(Jitter2.Dynamics.RigidBody h) =>
+        !h.IsActive || h.MotionType == MotionType.Kinematic && h.Tag is RigidBody { HeldStill: true };
 
     /// <summary>Wakes the body (and its island) for the next step.</summary>
     internal void Wake()

@@ -177,6 +177,30 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_kinematic_body_standing_still_keeps_its_touch_and_meets_what_appears_or_moves_onto_it()
+    {
+        SceneObject parked = null!, crate = null!, gate = null!;
+        var world = TestHost.Boot(s =>
+        {
+            parked = s.Box("parked", Vector3.Zero, Vector3.One, Motion.Kinematic);
+            s.Box("kerb", new Vector3(0, -0.9f, 0), new Vector3(4, 1, 4));
+            crate = s.Box("crate", new Vector3(0.9f, 0, 0), Vector3.One);
+            crate.SetActive(false);
+            gate = s.Box("gate", new Vector3(0, 0, 3), Vector3.One);
+        });
+        world.Run(30);
+        Assert.Equal(["kerb"], parked.Log().Contacts);
+
+        crate.SetActive(true);
+        world.Run(5);
+        gate.Transform.Position = new Vector3(0, 0, 0.8f);
+        world.Run(5);
+        world.Run(30);
+
+        Assert.Equal(["kerb", "crate", "gate"], parked.Log().Contacts);
+    }
+
+    [Fact]
     public void Free_body_moved_along_x_by_code_keeps_falling_like_one_left_alone()
     {
         SceneObject runner = null!, twin = null!;
