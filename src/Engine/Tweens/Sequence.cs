@@ -77,6 +77,12 @@ public sealed class Sequence : Tween
         if (IsActive && elapsed >= Length - TimeTolerance) Finish();
     }
 
+    private protected override void OnRewind()
+    {
+        elapsed = 0;
+        for (var i = 0; i < tweens.Count; i++) tweens[i].Tween.Rewind();
+    }
+
     // Rounding may leave a tween a hair short of its end; the sequence's end is everyone's end.
     private protected override void ApplyEnd()
     {

@@ -83,12 +83,15 @@ public sealed class TweenSystem : IWorldSystem, ILateFrameSystem
         {
             var tween = running[i];
             if (tween.IsActive && !tween.IsNested) running[kept++] = tween;
+            else tween.IsListed = false;
         }
         running.RemoveRange(kept, running.Count - kept);
     }
 
     internal T Add<T>(T tween) where T : Tween
     {
+        tween.MadeBy(this);
+        tween.IsListed = true;
         running.Add(tween);
         return tween;
     }
