@@ -20,14 +20,26 @@ public sealed class BurstPieces : Component
 
     public float Duration = 0.45f;
 
+    // Where the pieces were built: a copy played again from a pool starts from there.
+    private readonly List<(Transform Piece, Vector3 Position, Vector3 Scale)> built = [];
+
+    protected override void OnCreate()
+    {
+        for (var i = 0; i < Owner.Children.Count; i++)
+        {
+            var t = Owner.Children[i].Transform;
+            built.Add((t, t.LocalPosition, t.LocalScale));
+        }
+    }
+
     protected override void OnStart()
     {
         var random = World.Random;
         var tweens = World.Tweens();
-        foreach (var piece in Owner.Children)
+        foreach (var (t, start, scale) in built)
         {
-            var t = piece.Transform;
-            var start = t.LocalPosition;
+            t.LocalPosition = start;
+            t.LocalScale = scale;
             var direction = start.LengthSquared() > 1e-6f ? Vector3.Normalize(start) : Vector3.UnitY;
             var peak = start + direction * Spread * random.Range(0.7f, 1.3f) + new Vector3(0f, Rise, 0f);
             var flight = Fall > 0f ? Duration * 0.45f : Duration;
