@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Tweens;
@@ -141,6 +142,18 @@ public abstract class Tween
         if (IsNested) throw new InvalidOperationException("A tween inside a sequence restarts with its sequence.");
         Rewind();
         if (!IsListed) system!.Add(this);
+    }
+
+    /// <summary>
+    /// Gives a tween of a <see cref="Vector3"/> (a move or a scale) a new end before it begins,
+    /// typically right after <see cref="Restart"/>: an effect replayed with a new spread keeps its tweens.
+    /// </summary>
+    public Tween ChangeEnd(Vector3 end)
+    {
+        if (HasBegun) throw new InvalidOperationException("A tween's end can only change before it begins.");
+        if (this is not ValueTween<Vector3> value) throw new InvalidOperationException("Only a tween of a Vector3 value has a Vector3 end.");
+        value.End = end;
+        return this;
     }
 
     internal void Rewind()

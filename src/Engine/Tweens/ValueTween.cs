@@ -7,6 +7,9 @@ internal abstract class ValueTween<T>(object target, Accessor<T> value, T end, f
     private T from;
     private T to;
 
+    /// <summary>The end value (or change, when relative); read when the tween begins.</summary>
+    public T End { get; set; } = end;
+
     protected abstract T Lerp(T a, T b, float t);
 
     protected abstract T Add(T a, T b);
@@ -18,7 +21,7 @@ internal abstract class ValueTween<T>(object target, Accessor<T> value, T end, f
     private protected override void OnBegin()
     {
         from = value.Read();
-        to = IsRelative ? Add(from, end) : end;
+        to = IsRelative ? Add(from, End) : End;
     }
 
     protected override void Apply(float fraction)

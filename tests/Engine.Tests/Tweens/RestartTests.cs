@@ -73,6 +73,22 @@ public class RestartTests
     }
 
     [Fact]
+    public void A_restarted_move_given_a_new_end_goes_there_and_a_begun_one_refuses_it()
+    {
+        var (world, box) = Boot();
+        var move = box.TweenLocalMove(new Vector3(10f, 0f, 0f), 1f);
+        world.Frames(12);
+
+        box.LocalPosition = Vector3.Zero;
+        move.Restart();
+        move.ChangeEnd(new Vector3(0f, 4f, 0f));
+        world.Frames(5);
+        Assert.Equal(new Vector3(0f, 2f, 0f), box.LocalPosition);
+        Assert.Throws<InvalidOperationException>(() => move.ChangeEnd(Vector3.One));
+        Assert.Throws<InvalidOperationException>(() => box.TweenLocalMoveX(1f, 1f).ChangeEnd(Vector3.One));
+    }
+
+    [Fact]
     public void A_tween_inside_a_sequence_cannot_be_restarted_alone()
     {
         var (world, box) = Boot();
