@@ -22,7 +22,7 @@ public sealed class Collectable : Component, ITriggerHandler
     public ObjectTemplate? CollectedFX;
 
     /// <summary>Copies of the collect effect made when the tree is created, shared by every tree of its scene.</summary>
-    public int PreparedFX = 2;
+    public int PreparedFX = 6;
 
     private ObjectPool? effects;
 
