@@ -84,7 +84,8 @@ internal sealed class RoutineScheduler(World world)
             h.Stop();
             return;
         }
-        Await(h, h.Steps.Current as Wait ?? Wait.NextFrame);
+        var wait = h.Steps.Current as Wait ?? Wait.NextFrame;
+        Await(h, wait.Kind, wait.Duration);
     }
 
     private void StepDelayedCall(RoutineHandle h)
@@ -92,17 +93,17 @@ internal sealed class RoutineScheduler(World world)
         if (!h.CallDue)
         {
             h.CallDue = true;
-            Await(h, Wait.Seconds(h.CallDelay));
+            Await(h, WaitKind.GameSeconds, h.CallDelay);
             return;
         }
         h.Invoked!.Invoke(h.Owner, null);
         h.Stop();
     }
 
-    private void Await(RoutineHandle h, Wait wait)
+    private void Await(RoutineHandle h, WaitKind kind, double seconds)
     {
-        h.WaitKind = wait.Kind;
+        h.WaitKind = kind;
         h.WaitFrame = world.Time.FrameCount;
-        h.ResumeAt = wait.Kind == WaitKind.RealSeconds ? world.Time.RealTime + wait.Duration : world.Time.Time + wait.Duration;
+        h.ResumeAt = kind == WaitKind.RealSeconds ? world.Time.RealTime + seconds : world.Time.Time + seconds;
     }
 }

@@ -37,7 +37,7 @@ public sealed class Wait
     {
         var bits = BitConverter.DoubleToInt64Bits(seconds);
         var slot = (int)((ulong)(bits ^ (bits >> 29) ^ ((long)kind << 7)) * 0x9E3779B97F4A7C15UL >> 58);
-        // Read once: a test host on another thread may replace the slot meanwhile, which only costs a miss.
+        // Read once: a world on another thread may replace the slot meanwhile, which only costs a miss.
         var recent = Recent[slot];
         if (recent is not null && recent.Kind == kind && BitConverter.DoubleToInt64Bits(recent.Duration) == bits) return recent;
         var made = new Wait(kind, seconds);
