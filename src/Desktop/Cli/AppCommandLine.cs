@@ -161,12 +161,14 @@ internal static class AppCommandLine
     private static int OpenWindow(WindowRequest request)
     {
         if (DisplayCheck.Problem() is { } problem) throw new UsageException(problem);
-        // Esc leads to the picker, which may start any game, so every game's content is
-        // checked before the window opens, whichever game it starts with.
-        foreach (var game in GameCatalog.All) game.LoadContent();
         if (request.RecordPath is { } recordFile)
             request = request with { Recorder = RunRecorder.Create(recordFile, request.Launch.Game!, request.Launch.Seed!.Value) };
-        return WindowLauncher.Run(request);
+        // Esc leads to the picker, which may start any game, so every game's content is
+        // checked while the window opens, whichever game it starts with, and a fault closes it.
+        return WindowLauncher.Run(request, () =>
+        {
+            foreach (var game in GameCatalog.All) game.LoadContent();
+        });
     }
 
     private static LaunchOptions Launch(IGameContent? game, int level, int? seed)
