@@ -22,7 +22,11 @@ public interface IGameContent
     /// </summary>
     void LoadContent();
 
-    /// <summary>How many levels the game has (after <see cref="LoadContent"/>).</summary>
+    /// <summary>
+    /// How many levels the game has. Known from its level files' names before
+    /// <see cref="LoadContent"/> has read them, so a launch can check a level number without
+    /// waiting for the content checks.
+    /// </summary>
     int LevelCount { get; }
 
     /// <summary>Registers the game's scenes (shell at build index 0, level at 1) in a fresh world.</summary>

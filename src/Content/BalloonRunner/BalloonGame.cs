@@ -1,6 +1,7 @@
 using Content.BalloonRunner.Layout;
 using Content.BalloonRunner.Play;
 using Content.BalloonRunner.Screens;
+using Content.Shared.Layout;
 using Prototype6;
 
 namespace Content.BalloonRunner;
@@ -19,7 +20,7 @@ public sealed class BalloonGame(string? levelFolder = null) : IGameContent
 
     public IAutoplay? Autoplay { get; } = new DemoPilot();
 
-    public int LevelCount => Levels.Count;
+    public int LevelCount => levels?.Count ?? NumberedFiles.Find(levelFolder ?? LevelLoader.DefaultFolder).Count;
 
     private IReadOnlyList<LevelLayout> Levels => levels ?? throw new InvalidOperationException("LoadContent comes first.");
 

@@ -1,3 +1,4 @@
+using Content.Shared.Layout;
 using Content.VehicleRace.Layout;
 using Content.VehicleRace.Play;
 using Content.VehicleRace.Screens;
@@ -23,7 +24,7 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
 
     public IAutoplay? Autoplay { get; } = new DemoDriver();
 
-    public int LevelCount => Courses.Count;
+    public int LevelCount => courses?.Count ?? NumberedFiles.Find(levelFolder ?? RaceLevelLoader.DefaultFolder).Count;
 
     private IReadOnlyList<Course> Courses => courses ?? throw new InvalidOperationException("LoadContent comes first.");
 

@@ -178,12 +178,12 @@ internal static class AppCommandLine
         return new LaunchOptions(game, level, seed);
     }
 
-    private static IGameContent? FindGame(string? id)
+    private static IGameContent? FindGame(string? id, bool load = true)
     {
         if (id is null) return null;
         if (GameCatalog.Find(id) is { } game)
         {
-            game.LoadContent();
+            if (load) game.LoadContent();
             return game;
         }
         var installed = GameCatalog.All.Count == 0 ? "none yet" : string.Join(", ", GameCatalog.All.Select(g => g.Id));
@@ -258,7 +258,8 @@ internal static class AppCommandLine
 
         public WindowRequest Request(ParseResult r)
         {
-            var content = r.GetValue(demo) ? new DemoGame() : FindGame(r.GetValue(game));
+            // Not loaded here: the window checks every game's content while it opens.
+            var content = r.GetValue(demo) ? new DemoGame() : FindGame(r.GetValue(game), load: false);
             var (width, height) = r.GetValue(size) is { } text ? ParseSize(text)!.Value : (0, 0);
             var useAutoplay = r.GetValue(autoplay);
             if (useAutoplay && content is { Autoplay: null }) throw new UsageException($"--autoplay: the game '{content.Id}' has no autoplay.");
