@@ -1,6 +1,8 @@
 using Content.BalloonRunner.Layout;
 using Content.BalloonRunner.Play;
+using Content.BalloonRunner.Scenery;
 using Content.BalloonRunner.Screens;
+using Content.Shared;
 using Content.Shared.Layout;
 using Prototype6;
 
@@ -11,6 +13,7 @@ namespace Content.BalloonRunner;
 public sealed class BalloonGame(string? levelFolder = null) : IGameContent
 {
     private IReadOnlyList<LevelLayout>? levels;
+    private readonly TakeOnce<IReadOnlyList<LevelRoot>> prepared = new();
 
     public string Id => "balloon";
 
@@ -26,6 +29,8 @@ public sealed class BalloonGame(string? levelFolder = null) : IGameContent
 
     public void LoadContent() => levels ??= LevelLoader.LoadAll(levelFolder);
 
+    public void PrepareFirstInstall() => prepared.Put(LevelScene.BuildLevels(Levels));
+
     public void Install(World world, int startLevel = 1)
     {
         LoadContent();
@@ -35,7 +40,9 @@ public sealed class BalloonGame(string? levelFolder = null) : IGameContent
         var titles = Levels.Select(l => l.Title).ToList();
         var settings = new ShellSettings(titles, Math.Clamp(startLevel, 1, titles.Count) - 1, world.GetSystem<RunReport>());
         world.Scenes.Register(BalloonScenes.Shell, "Balloon Shell", scene => ShellScene.Build(scene, settings));
-        world.Scenes.Register(BalloonScenes.Level, "Balloon Levels", scene => LevelScene.Build(scene, Levels));
+        // Used once: a level scene loaded again in this world makes its own.
+        var built = new TakeOnce<IReadOnlyList<LevelRoot>>(prepared.Take());
+        world.Scenes.Register(BalloonScenes.Level, "Balloon Levels", scene => LevelScene.Build(scene, Levels, built.Take()));
     }
 
     public GameStatus ReadStatus(World world) => BalloonStatus.Read(world);

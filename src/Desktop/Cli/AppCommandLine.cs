@@ -168,6 +168,7 @@ internal static class AppCommandLine
         return WindowLauncher.Run(request, () =>
         {
             foreach (var game in GameCatalog.All) game.LoadContent();
+            request.Launch.Game?.PrepareFirstInstall();
         });
     }
 
