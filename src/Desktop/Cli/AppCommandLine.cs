@@ -174,7 +174,8 @@ internal static class AppCommandLine
 
     private static LaunchOptions Launch(IGameContent? game, int level, int? seed)
     {
-        if (game is not null && level > game.LevelCount)
+        // Every game has a first level, so only a later one needs its level files counted.
+        if (game is not null && level > 1 && level > game.LevelCount)
             throw new UsageException($"--level {level}: {game.Title} has {game.LevelCount} levels.");
         return new LaunchOptions(game, level, seed);
     }
