@@ -7,15 +7,22 @@ internal static class Lifecycle
     public static void Activate(SceneObject obj)
     {
         if (!obj.IsLive) return;
-        var components = obj.Components.ToArray();
-        foreach (var c in components)
+        using (var components = new PooledCopy<Component>(obj.Components))
         {
-            if (c.Owner != obj || c.IsDestroyed) continue;
-            if (!obj.IsLive) return;
-            Bring(c);
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.Owner != obj || c.IsDestroyed) continue;
+                if (!obj.IsLive) return;
+                Bring(c);
+            }
         }
-        foreach (var child in obj.Children.ToArray())
+        using var children = new PooledCopy<SceneObject>(obj.Children);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
             if (child.Parent == obj && child.ActiveSelf) Activate(child);
+        }
     }
 
     /// <summary>Creates the component if it never was, then enables it if it is enabled.</summary>
@@ -49,17 +56,22 @@ internal static class Lifecycle
     public static void Deactivate(SceneObject obj, World? world = null)
     {
         world ??= obj.World;
-        foreach (var c in obj.Components.ToArray())
+        using (var components = new PooledCopy<Component>(obj.Components))
         {
-            if (c.IsEnabledLive)
+            for (var i = 0; i < components.Count; i++)
             {
-                c.IsEnabledLive = false;
-                world?.Unregister(c);
-                c.OnDisable();
+                var c = components[i];
+                if (c.IsEnabledLive)
+                {
+                    c.IsEnabledLive = false;
+                    world?.Unregister(c);
+                    c.OnDisable();
+                }
+                world?.Routines.StopAll(c);
             }
-            world?.Routines.StopAll(c);
         }
-        foreach (var child in obj.Children.ToArray()) Deactivate(child, world);
+        using var children = new PooledCopy<SceneObject>(obj.Children);
+        for (var i = 0; i < children.Count; i++) Deactivate(children[i], world);
     }
 
     /// <summary>Ends a removed component: disabled, routines ended, destroyed.</summary>
@@ -88,13 +100,15 @@ internal static class Lifecycle
         static void MarkDestroyed(SceneObject o)
         {
             o.IsDestroyed = true;
-            foreach (var c in o.Components)
+            // Index loops: a foreach over the read-only views would box an enumerator per object.
+            for (var i = 0; i < o.Components.Count; i++)
             {
+                var c = o.Components[i];
                 if (c.IsDestroyed) continue;
                 c.IsDestroyed = true;
                 if (c.IsCreated) c.OnDestroy();
             }
-            foreach (var child in o.Children) MarkDestroyed(child);
+            for (var i = 0; i < o.Children.Count; i++) MarkDestroyed(o.Children[i]);
         }
     }
 }

@@ -9,10 +9,26 @@ internal sealed class RoutineScheduler(World world)
     // Frame durations add up in floating point; a wait that is due within this margin counts as due.
     private const double Tolerance = 1e-6;
     private readonly List<RoutineHandle> running = [];
+    private readonly Dictionary<(Type, string), MethodInfo> invokable = [];
 
-    public RoutineHandle Start(Component owner, IEnumerator routine, string? invokeName = null)
+    public RoutineHandle Start(Component owner, IEnumerator routine) => Begin(new RoutineHandle(owner, routine));
+
+    /// <summary>A delayed call: a routine without steps that waits, calls <paramref name="methodName"/> once and ends.</summary>
+    public RoutineHandle Invoke(Component owner, string methodName, float delay)
     {
-        var handle = new RoutineHandle(owner, routine, invokeName);
+        var key = (owner.GetType(), methodName);
+        if (!invokable.TryGetValue(key, out var method))
+        {
+            method = key.Item1.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+                ?? throw new MissingMethodException(key.Item1.Name, methodName);
+            invokable[key] = method;
+        }
+        return Begin(new RoutineHandle(owner, method, delay));
+    }
+
+    private RoutineHandle Begin(RoutineHandle handle)
+    {
+        var owner = handle.Owner;
         if (!owner.Owner.IsLive)
         {
             world.Log.Write($"Routine not started: '{owner.Owner.Name}' is inactive.");
@@ -24,18 +40,10 @@ internal sealed class RoutineScheduler(World world)
         return handle;
     }
 
-    public RoutineHandle Invoke(Component owner, string methodName, float delay)
-    {
-        var method = owner.GetType().GetMethod(methodName,
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException(owner.GetType().Name, methodName);
-        return Start(owner, DelayedCall(owner, method, delay), methodName);
-    }
-
     public void CancelInvoke(Component owner, string? methodName)
     {
         foreach (var h in running)
-            if (h.Owner == owner && h.InvokeName is not null && (methodName is null || h.InvokeName == methodName))
+            if (h.Owner == owner && h.Invoked is not null && (methodName is null || h.Invoked.Name == methodName))
                 h.Stop();
     }
 
@@ -66,20 +74,36 @@ internal sealed class RoutineScheduler(World world)
 
     private void Step(RoutineHandle h)
     {
+        if (h.Steps is null)
+        {
+            StepDelayedCall(h);
+            return;
+        }
         if (!h.Steps.MoveNext())
         {
             h.Stop();
             return;
         }
         var wait = h.Steps.Current as Wait ?? Wait.NextFrame;
-        h.WaitKind = wait.Kind;
-        h.WaitFrame = world.Time.FrameCount;
-        h.ResumeAt = wait.Kind == WaitKind.RealSeconds ? world.Time.RealTime + wait.Duration : world.Time.Time + wait.Duration;
+        Await(h, wait.Kind, wait.Duration);
     }
 
-    private static IEnumerator DelayedCall(Component owner, MethodInfo method, float delay)
+    private void StepDelayedCall(RoutineHandle h)
     {
-        yield return Wait.Seconds(delay);
-        method.Invoke(owner, null);
+        if (!h.CallDue)
+        {
+            h.CallDue = true;
+            Await(h, WaitKind.GameSeconds, h.CallDelay);
+            return;
+        }
+        h.Invoked!.Invoke(h.Owner, null);
+        h.Stop();
+    }
+
+    private void Await(RoutineHandle h, WaitKind kind, double seconds)
+    {
+        h.WaitKind = kind;
+        h.WaitFrame = world.Time.FrameCount;
+        h.ResumeAt = kind == WaitKind.RealSeconds ? world.Time.RealTime + seconds : world.Time.Time + seconds;
     }
 }

@@ -63,8 +63,8 @@ public sealed class Scene
         {
             if (!o.ActiveInHierarchy) return null;
             if (o.Tag == tag) return o;
-            foreach (var c in o.Children)
-                if (FindTag(c, tag) is { } found) return found;
+            for (var i = 0; i < o.Children.Count; i++)
+                if (FindTag(o.Children[i], tag) is { } found) return found;
             return null;
         }
     }

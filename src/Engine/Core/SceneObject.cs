@@ -65,6 +65,9 @@ public sealed class SceneObject
     /// <summary>Destroyed at the end of a frame; a destroyed object never comes back.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The pool this object is a copy of, or null; such an object is released to it rather than destroyed.</summary>
+    public ObjectPool? Pool { get; internal set; }
+
     /// <summary>Marked for destruction at the end of the current frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 

@@ -85,8 +85,8 @@ public sealed class World
     /// <summary>The first active object with <paramref name="tag"/> in any loaded scene, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var scene in Scenes.Loaded)
-            if (scene.FindWithTag(tag) is { } found) return found;
+        for (var i = 0; i < Scenes.Loaded.Count; i++)
+            if (Scenes.Loaded[i].FindWithTag(tag) is { } found) return found;
         return null;
     }
 

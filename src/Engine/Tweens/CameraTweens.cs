@@ -6,5 +6,5 @@ namespace Engine.Tweens;
 public static class CameraTweens
 {
     public static Tween TweenFieldOfView(this Camera camera, float end, float duration) =>
-        camera.World.Tweens().To(camera, () => camera.FieldOfView, v => camera.FieldOfView = v, end, duration);
+        camera.World.Tweens().To(camera, Accessor<float>.On(camera, static c => ((Camera)c).FieldOfView, static (c, v) => ((Camera)c).FieldOfView = v), end, duration);
 }

@@ -1,7 +1,7 @@
 namespace Engine.Tweens;
 
-internal sealed class FloatTween(object target, Func<float> get, Action<float> set, float end, float duration, Ease ease)
-    : ValueTween<float>(target, get, set, end, duration, ease)
+internal sealed class FloatTween(object target, Accessor<float> value, float end, float duration, Ease ease)
+    : ValueTween<float>(target, value, end, duration, ease)
 {
     protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
 

@@ -50,5 +50,11 @@ internal abstract class MotionTween : Tween
         Apply(Easing.Evaluate(Ease, t));
     }
 
+    private protected override void OnRewind()
+    {
+        elapsed = 0;
+        loopsDone = 0;
+    }
+
     private protected override void ApplyEnd() => Apply(LoopType == LoopType.Yoyo && Loops % 2 == 0 ? 0f : 1f);
 }

@@ -9,8 +9,8 @@ namespace Engine.Tweens;
 public sealed class Sequence : Tween
 {
     private const string PlaysOnce = "A sequence plays its tweens once, on linear time; set this on the tweens inside it.";
-    private readonly List<Tween> tweens = [];
-    private readonly List<double> startTimes = [];
+    // One list of pairs, not two lists: a sequence is made per effect piece.
+    private readonly List<(Tween Tween, double Start)> tweens = [];
     private double elapsed;
     private double intervalEnd;
 
@@ -22,7 +22,7 @@ public sealed class Sequence : Tween
         get
         {
             var length = intervalEnd;
-            for (var i = 0; i < tweens.Count; i++) length = Math.Max(length, startTimes[i] + tweens[i].TotalDuration);
+            for (var i = 0; i < tweens.Count; i++) length = Math.Max(length, tweens[i].Start + tweens[i].Tween.TotalDuration);
             return length;
         }
     }
@@ -44,8 +44,7 @@ public sealed class Sequence : Tween
         if (double.IsInfinity(tween.TotalDuration))
             throw new InvalidOperationException("A tween inside a sequence cannot loop without end.");
         tween.IsNested = true;
-        tweens.Add(tween);
-        startTimes.Add(atTime);
+        tweens.Add((tween, atTime));
         return this;
     }
 
@@ -72,20 +71,26 @@ public sealed class Sequence : Tween
         elapsed += deltaTime;
         for (var i = 0; i < tweens.Count && IsActive; i++)
         {
-            var start = startTimes[i];
-            if (elapsed > start) tweens[i].Step(elapsed - Math.Max(before, start));
+            var (tween, start) = tweens[i];
+            if (elapsed > start) tween.Step(elapsed - Math.Max(before, start));
         }
         if (IsActive && elapsed >= Length - TimeTolerance) Finish();
+    }
+
+    private protected override void OnRewind()
+    {
+        elapsed = 0;
+        for (var i = 0; i < tweens.Count; i++) tweens[i].Tween.Rewind();
     }
 
     // Rounding may leave a tween a hair short of its end; the sequence's end is everyone's end.
     private protected override void ApplyEnd()
     {
-        for (var i = 0; i < tweens.Count; i++) tweens[i].Kill(complete: true);
+        for (var i = 0; i < tweens.Count; i++) tweens[i].Tween.Kill(complete: true);
     }
 
     private protected override void Stopped()
     {
-        for (var i = 0; i < tweens.Count; i++) tweens[i].Kill();
+        for (var i = 0; i < tweens.Count; i++) tweens[i].Tween.Kill();
     }
 }

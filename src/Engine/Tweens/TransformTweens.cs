@@ -8,29 +8,35 @@ public static class TransformTweens
 {
     /// <summary>Moves the world position to <paramref name="end"/>.</summary>
     public static Tween TweenMove(this Transform transform, Vector3 end, float duration) =>
-        Tweens(transform).To(transform, () => transform.Position, v => transform.Position = v, end, duration);
+        Tweens(transform).To(transform, Accessor<Vector3>.On(transform, static t => ((Transform)t).Position, static (t, v) => ((Transform)t).Position = v), end, duration);
 
     /// <summary>Moves the world height to <paramref name="end"/>, leaving the other axes free.</summary>
     public static Tween TweenMoveY(this Transform transform, float end, float duration) =>
-        Tweens(transform).To(transform, () => transform.Position.Y, y =>
+        Tweens(transform).To(transform, Accessor<float>.On(transform, static t => ((Transform)t).Position.Y, static (t, y) =>
         {
-            var p = transform.Position;
-            transform.Position = p with { Y = y };
-        }, end, duration);
+            var moved = (Transform)t;
+            moved.Position = moved.Position with { Y = y };
+        }), end, duration);
 
     public static Tween TweenLocalMove(this Transform transform, Vector3 end, float duration) =>
-        Tweens(transform).To(transform, () => transform.LocalPosition, v => transform.LocalPosition = v, end, duration);
+        Tweens(transform).To(transform, Accessor<Vector3>.On(transform, static t => ((Transform)t).LocalPosition, static (t, v) => ((Transform)t).LocalPosition = v), end, duration);
 
     public static Tween TweenLocalMoveX(this Transform transform, float end, float duration) =>
-        Tweens(transform).To(transform, () => transform.LocalPosition.X,
-            x => transform.LocalPosition = transform.LocalPosition with { X = x }, end, duration);
+        Tweens(transform).To(transform, Accessor<float>.On(transform, static t => ((Transform)t).LocalPosition.X, static (t, x) =>
+        {
+            var moved = (Transform)t;
+            moved.LocalPosition = moved.LocalPosition with { X = x };
+        }), end, duration);
 
     public static Tween TweenLocalMoveY(this Transform transform, float end, float duration) =>
-        Tweens(transform).To(transform, () => transform.LocalPosition.Y,
-            y => transform.LocalPosition = transform.LocalPosition with { Y = y }, end, duration);
+        Tweens(transform).To(transform, Accessor<float>.On(transform, static t => ((Transform)t).LocalPosition.Y, static (t, y) =>
+        {
+            var moved = (Transform)t;
+            moved.LocalPosition = moved.LocalPosition with { Y = y };
+        }), end, duration);
 
     public static Tween TweenScale(this Transform transform, Vector3 end, float duration) =>
-        Tweens(transform).To(transform, () => transform.LocalScale, v => transform.LocalScale = v, end, duration);
+        Tweens(transform).To(transform, Accessor<Vector3>.On(transform, static t => ((Transform)t).LocalScale, static (t, v) => ((Transform)t).LocalScale = v), end, duration);
 
     /// <summary>Scales to <paramref name="end"/> on every axis.</summary>
     public static Tween TweenScale(this Transform transform, float end, float duration) =>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Tweens;
@@ -18,6 +19,7 @@ public abstract class Tween
     private readonly Component? targetComponent;
     private Action? onComplete;
     private double delayLeft;
+    private TweenSystem? system;
 
     private protected Tween(object? target)
     {
@@ -60,6 +62,9 @@ public abstract class Tween
 
     /// <summary>Owned by a sequence, which advances it.</summary>
     internal bool IsNested { get; set; }
+
+    /// <summary>In its system's running list (which drops a tween at the end of the tween phase it stopped in).</summary>
+    internal bool IsListed { get; set; }
 
     private bool TargetIsGone => targetObject is { IsDestroyed: true } || targetComponent is { IsDestroyed: true };
 
@@ -125,6 +130,44 @@ public abstract class Tween
         if (!HasBegun) Begin();
         Finish();
     }
+
+    /// <summary>
+    /// Plays the tween again from the start of its delay, as if just made with the same settings:
+    /// it reads its start values again when it begins and runs its completion again at its end.
+    /// Running, finished or killed alike. An effect that plays many times builds its tweens once
+    /// and restarts them, so a play makes nothing. A tween inside a sequence restarts with it.
+    /// </summary>
+    public void Restart()
+    {
+        if (IsNested) throw new InvalidOperationException("A tween inside a sequence restarts with its sequence.");
+        Rewind();
+        if (!IsListed) system!.Add(this);
+    }
+
+    /// <summary>
+    /// Gives a tween of a <see cref="Vector3"/> (a move or a scale) a new end before it begins,
+    /// typically right after <see cref="Restart"/>: an effect replayed with a new spread keeps its tweens.
+    /// </summary>
+    public Tween ChangeEnd(Vector3 end)
+    {
+        if (HasBegun) throw new InvalidOperationException("A tween's end can only change before it begins.");
+        if (this is not ValueTween<Vector3> value) throw new InvalidOperationException("Only a tween of a Vector3 value has a Vector3 end.");
+        value.End = end;
+        return this;
+    }
+
+    internal void Rewind()
+    {
+        IsActive = true;
+        HasBegun = false;
+        delayLeft = Delay;
+        OnRewind();
+    }
+
+    internal void MadeBy(TweenSystem maker) => system = maker;
+
+    /// <summary>Forgets how far the tween had gone, for <see cref="Restart"/>.</summary>
+    private protected virtual void OnRewind() { }
 
     /// <summary>Advances the tween by <paramref name="deltaTime"/> game seconds.</summary>
     internal void Step(double deltaTime)

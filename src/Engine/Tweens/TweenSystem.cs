@@ -25,13 +25,22 @@ public sealed class TweenSystem : IWorldSystem, ILateFrameSystem
 
     /// <summary>Tweens the value behind <paramref name="get"/> and <paramref name="set"/> to <paramref name="end"/>.</summary>
     public Tween To(object target, Func<float> get, Action<float> set, float end, float duration) =>
-        Add(new FloatTween(target, get, set, end, duration, DefaultEase));
+        To(target, Accessor<float>.Of(get, set), end, duration);
 
     public Tween To(object target, Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration) =>
-        Add(new Vector2Tween(target, get, set, end, duration, DefaultEase));
+        To(target, Accessor<Vector2>.Of(get, set), end, duration);
 
     public Tween To(object target, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
-        Add(new Vector3Tween(target, get, set, end, duration, DefaultEase));
+        To(target, Accessor<Vector3>.Of(get, set), end, duration);
+
+    internal Tween To(object target, Accessor<float> value, float end, float duration) =>
+        Add(new FloatTween(target, value, end, duration, DefaultEase));
+
+    internal Tween To(object target, Accessor<Vector2> value, Vector2 end, float duration) =>
+        Add(new Vector2Tween(target, value, end, duration, DefaultEase));
+
+    internal Tween To(object target, Accessor<Vector3> value, Vector3 end, float duration) =>
+        Add(new Vector3Tween(target, value, end, duration, DefaultEase));
 
     /// <summary>An empty sequence; <paramref name="target"/> lets <see cref="Kill"/> find it.</summary>
     public Sequence Sequence(object? target = null) => Add(new Sequence(target));
@@ -74,12 +83,15 @@ public sealed class TweenSystem : IWorldSystem, ILateFrameSystem
         {
             var tween = running[i];
             if (tween.IsActive && !tween.IsNested) running[kept++] = tween;
+            else tween.IsListed = false;
         }
         running.RemoveRange(kept, running.Count - kept);
     }
 
     internal T Add<T>(T tween) where T : Tween
     {
+        tween.MadeBy(this);
+        tween.IsListed = true;
         running.Add(tween);
         return tween;
     }

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Engine.Tweens;
 
-internal sealed class Vector2Tween(object target, Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration, Ease ease)
-    : ValueTween<Vector2>(target, get, set, end, duration, ease)
+internal sealed class Vector2Tween(object target, Accessor<Vector2> value, Vector2 end, float duration, Ease ease)
+    : ValueTween<Vector2>(target, value, end, duration, ease)
 {
     protected override Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Engine.Tweens;
 
-internal sealed class Vector3Tween(object target, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration, Ease ease)
-    : ValueTween<Vector3>(target, get, set, end, duration, ease)
+internal sealed class Vector3Tween(object target, Accessor<Vector3> value, Vector3 end, float duration, Ease ease)
+    : ValueTween<Vector3>(target, value, end, duration, ease)
 {
     protected override Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
 

@@ -21,17 +21,29 @@ public sealed class Collectable : Component, ITriggerHandler
     public ObjectTemplate? PieceTemplate;
     public ObjectTemplate? CollectedFX;
 
+    /// <summary>Copies of the collect effect made when the tree is created, shared by every tree of its scene.</summary>
+    public int PreparedFX = 6;
+
+    private ObjectPool? effects;
+
     /// <summary>Where the collectable stood when it was created, and returns to.</summary>
     public Vector3 DesignedPosition { get; private set; }
 
-    protected override void OnCreate() => DesignedPosition = Transform.Position;
+    protected override void OnCreate()
+    {
+        DesignedPosition = Transform.Position;
+        if (CollectedFX is null || Owner.Scene is not { } scene) return;
+        // Made while the level loads, so a tree taken in play builds nothing.
+        effects = World.GetSystem<ObjectPools>().For(CollectedFX, scene);
+        effects.Prepare(PreparedFX);
+    }
 
     public void OnTriggerEnter(Collider other)
     {
         if (!GameManager.Instance!.isGaming || other.Owner.GetComponent<BalloonsManager>() is not { } stock) return;
 
         if (ToPieces) StartRoutine(CreateLog());
-        Instantiate(CollectedFX!, Transform.Position + Vector3.UnitY, Quaternion.Identity);
+        effects!.Take(Transform.Position + Vector3.UnitY, Quaternion.Identity);
         for (var i = 0; i < StockPerTree; i++) stock.IncreaseStock();
         other.Owner.GetComponent<PlayerAnimation>()!.PlayCutTree();
         if (Respawn) Invoke(nameof(Reset), RespawnDelay);

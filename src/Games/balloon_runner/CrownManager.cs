@@ -11,6 +11,7 @@ public sealed class CrownManager : Component
 
     public List<Transform> PlayerRoots = [];
     public Transform? Crown;
+    private float[] progress = [];
 
     protected override void OnEnable() => GameManager.Instance!.OnLevelStart.Subscribe(StartTrackTheBest);
 
@@ -33,8 +34,20 @@ public sealed class CrownManager : Component
     // only moves on a strict lead.
     private void RankByProgress()
     {
-        var ranked = PlayerRoots.OrderByDescending(root => root.Owner.GetComponent<Player>()!.GetFollowPercent()).ToList();
-        PlayerRoots.Clear();
-        PlayerRoots.AddRange(ranked);
+        // An insertion sort in place, on progress read once per runner: no garbage a few times a second.
+        if (progress.Length < PlayerRoots.Count) progress = new float[PlayerRoots.Count];
+        for (var i = 0; i < PlayerRoots.Count; i++)
+        {
+            var root = PlayerRoots[i];
+            var key = root.Owner.GetComponent<Player>()!.GetFollowPercent();
+            var j = i;
+            for (; j > 0 && key.CompareTo(progress[j - 1]) > 0; j--)
+            {
+                progress[j] = progress[j - 1];
+                PlayerRoots[j] = PlayerRoots[j - 1];
+            }
+            progress[j] = key;
+            PlayerRoots[j] = root;
+        }
     }
 }

@@ -10,9 +10,14 @@ public sealed class ColorControl : Component
     public Material? Grass;
     public Material? Snow;
 
-    protected override void OnEnable() => GameManager.Instance!.OnNewLevel.Subscribe(Init);
+    // Made once: a model's colour is switched on and off at every change of kind in a race.
+    private readonly Action init;
 
-    protected override void OnDisable() => GameManager.Instance!.OnNewLevel.Unsubscribe(Init);
+    public ColorControl() => init = Init;
+
+    protected override void OnEnable() => GameManager.Instance!.OnNewLevel.Subscribe(init);
+
+    protected override void OnDisable() => GameManager.Instance!.OnNewLevel.Unsubscribe(init);
 
     public void Init() => SetMat(CarType.Road);
 

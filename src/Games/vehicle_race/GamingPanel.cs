@@ -15,7 +15,21 @@ public sealed class GamingPanel : Component
 
     public ScreenText? timingText;
     private float time;
+    private int ticks;
     private RoutineHandle? timing;
+    private readonly List<string> labels = [];
+
+    // Every reading the timer can reach, made by the same sums it makes: the race itself formats nothing.
+    protected override void OnCreate()
+    {
+        var sum = 0f;
+        labels.Add(Format(sum));
+        while (sum < Limit)
+        {
+            sum += Tick;
+            labels.Add(Format(sum));
+        }
+    }
 
     protected override void OnEnable()
     {
@@ -39,6 +53,7 @@ public sealed class GamingPanel : Component
     public void Init()
     {
         time = 0f;
+        ticks = 0;
         UpdateText();
     }
 
@@ -46,8 +61,10 @@ public sealed class GamingPanel : Component
 
     public void UpdateText()
     {
-        if (timingText is not null) timingText.Text = time.ToString("0.00", CultureInfo.CurrentCulture);
+        if (timingText is not null) timingText.Text = labels[ticks];
     }
+
+    private static string Format(float seconds) => seconds.ToString("0.00", CultureInfo.CurrentCulture);
 
     // Single-precision sums: 600 ticks make 59.99966, still under the limit, so a 601st follows.
     public IEnumerator TextTimingAnim()
@@ -56,6 +73,7 @@ public sealed class GamingPanel : Component
         {
             yield return Wait.RealSeconds(Tick);
             time += Tick;
+            ticks++;
             UpdateText();
         }
     }

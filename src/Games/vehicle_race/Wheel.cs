@@ -11,26 +11,33 @@ public sealed class Wheel : Component
 
     public float multiplyer;
 
+    // Made once: the wheels of a model are switched on and off at every change of kind in a race.
+    private readonly Action finalSpin;
+    private Tween? spin;
+
+    public Wheel() => finalSpin = FinalSpin;
+
     protected override void OnEnable()
     {
         StartSpin();
         var hub = GameManager.Instance!;
-        hub.OnLevelFinished.Subscribe(FinalSpin);
-        hub.OnLevelFailed.Subscribe(FinalSpin);
+        hub.OnLevelFinished.Subscribe(finalSpin);
+        hub.OnLevelFailed.Subscribe(finalSpin);
     }
 
     protected override void OnDisable()
     {
         Transform.KillTweens();
         var hub = GameManager.Instance!;
-        hub.OnLevelFinished.Unsubscribe(FinalSpin);
-        hub.OnLevelFailed.Unsubscribe(FinalSpin);
+        hub.OnLevelFinished.Unsubscribe(finalSpin);
+        hub.OnLevelFailed.Unsubscribe(finalSpin);
     }
 
     public void StartSpin()
     {
         Transform.LocalRotation = Quaternion.Identity;
-        Transform.TweenLocalRotate(HalfTurn, 0.5f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1);
+        if (spin is null) spin = Transform.TweenLocalRotate(HalfTurn, 0.5f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1);
+        else spin.Restart();
     }
 
     /// <summary>Two whole turns that slow to a stop where the spin began.</summary>

@@ -46,7 +46,7 @@ public class CollectableTests
         Assert.Equal(3, stage.PopTexts.Count);
         Assert.Equal(["Play Cut Tree"], stage.World.Log.Lines);
         Assert.Equal(new Vector3(0, 100, 0), Tree.Transform.Position);
-        Assert.Equal(TreeSpot + Vector3.UnitY, stage.Level.Roots.Single(r => r.Name == "Boom").Transform.Position);
+        Assert.Equal(TreeSpot + Vector3.UnitY, stage.Level.Roots.Single(r => r.Name == "Boom" && r.ActiveSelf).Transform.Position);
         Assert.Empty(Logs());
     }
 

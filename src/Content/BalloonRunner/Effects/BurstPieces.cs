@@ -20,21 +20,52 @@ public sealed class BurstPieces : Component
 
     public float Duration = 0.45f;
 
+    // Where the pieces were built, and their flights once made: a copy played again from a pool
+    // starts from there and restarts its flights with new peaks, making nothing.
+    private readonly List<(Transform Piece, Vector3 Position, Vector3 Scale)> built = [];
+    private readonly List<(Sequence Flight, Tween Out, Tween? Down)> flights = [];
+
+    protected override void OnCreate()
+    {
+        for (var i = 0; i < Owner.Children.Count; i++)
+        {
+            var t = Owner.Children[i].Transform;
+            built.Add((t, t.LocalPosition, t.LocalScale));
+        }
+    }
+
     protected override void OnStart()
     {
         var random = World.Random;
-        var tweens = World.Tweens();
-        foreach (var piece in Owner.Children)
+        for (var i = 0; i < built.Count; i++)
         {
-            var t = piece.Transform;
-            var start = t.LocalPosition;
+            var (t, start, scale) = built[i];
+            t.LocalPosition = start;
+            t.LocalScale = scale;
             var direction = start.LengthSquared() > 1e-6f ? Vector3.Normalize(start) : Vector3.UnitY;
             var peak = start + direction * Spread * random.Range(0.7f, 1.3f) + new Vector3(0f, Rise, 0f);
-            var flight = Fall > 0f ? Duration * 0.45f : Duration;
-            var sequence = tweens.Sequence(t)
-                .Append(t.TweenLocalMove(peak, flight).SetEase(Ease.OutCubic))
-                .Insert(0f, t.TweenScale(0f, Duration).SetEase(Ease.InQuad));
-            if (Fall > 0f) sequence.Append(t.TweenLocalMove(peak - new Vector3(0f, Fall, 0f), Duration - flight).SetEase(Ease.InQuad));
+            var low = peak - new Vector3(0f, Fall, 0f);
+            if (i < flights.Count) Replay(flights[i], peak, low);
+            else flights.Add(Fly(t, peak, low));
         }
+    }
+
+    private (Sequence, Tween, Tween?) Fly(Transform t, Vector3 peak, Vector3 low)
+    {
+        var flight = Fall > 0f ? Duration * 0.45f : Duration;
+        var up = t.TweenLocalMove(peak, flight).SetEase(Ease.OutCubic);
+        var sequence = World.Tweens().Sequence(t)
+            .Append(up)
+            .Insert(0f, t.TweenScale(0f, Duration).SetEase(Ease.InQuad));
+        var down = Fall > 0f ? t.TweenLocalMove(low, Duration - flight).SetEase(Ease.InQuad) : null;
+        if (down is not null) sequence.Append(down);
+        return (sequence, up, down);
+    }
+
+    private static void Replay((Sequence Flight, Tween Out, Tween? Down) flight, Vector3 peak, Vector3 low)
+    {
+        flight.Flight.Restart();
+        flight.Out.ChangeEnd(peak);
+        flight.Down?.ChangeEnd(low);
     }
 }

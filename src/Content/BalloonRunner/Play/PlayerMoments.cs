@@ -55,7 +55,7 @@ public sealed class PlayerMoments : Component, IUpdatable, IContactHandler
     {
         if (StepReached is not null || contact.OtherObject.GetComponent<EndStep>() is not { } step) return;
         StepReached = step.StepID;
-        Say(string.Create(CultureInfo.InvariantCulture, $"step {step.StepID}"));
+        World.GetSystem<RunReport>().Line?.Invoke(string.Create(CultureInfo.InvariantCulture, $"player step {step.StepID}"));
     }
 
     private void Say(string moment) => World.GetSystem<RunReport>().Line?.Invoke($"player {moment}");

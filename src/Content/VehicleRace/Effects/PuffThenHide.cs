@@ -21,6 +21,9 @@ public sealed class PuffThenHide : Component
 
     private readonly List<(Transform Piece, Vector3 Position, Vector3 Scale)> pieces = [];
 
+    // Each piece's flight, built at the first play and restarted at the next: a switch of kind makes nothing.
+    private readonly List<Tween> flights = [];
+
     protected override void OnCreate()
     {
         foreach (var child in Owner.Children)
@@ -29,18 +32,25 @@ public sealed class PuffThenHide : Component
 
     protected override void OnEnable()
     {
-        foreach (var (piece, position, scale) in pieces)
+        for (var i = 0; i < pieces.Count; i++)
         {
+            var (piece, position, scale) = pieces[i];
             piece.KillTweens();
             piece.LocalPosition = position;
             piece.LocalScale = scale * 0.4f;
-            var direction = position.LengthSquared() > 1e-6f ? Vector3.Normalize(position) : Vector3.UnitY;
-            World.Tweens().Sequence(piece)
-                .Append(piece.TweenScale(scale * 1.2f, Duration * 0.35f).SetEase(Ease.OutBack))
-                .Append(piece.TweenScale(Vector3.Zero, Duration * 0.65f).SetEase(Ease.InQuad))
-                .Insert(0f, piece.TweenLocalMove(position + direction * Spread + new Vector3(0f, Rise, 0f), Duration).SetEase(Ease.OutCubic));
+            if (i < flights.Count) flights[i].Restart();
+            else flights.Add(Flight(piece, position, scale));
         }
         StartRoutine(HideWhenDone());
+    }
+
+    private Sequence Flight(Transform piece, Vector3 position, Vector3 scale)
+    {
+        var direction = position.LengthSquared() > 1e-6f ? Vector3.Normalize(position) : Vector3.UnitY;
+        return World.Tweens().Sequence(piece)
+            .Append(piece.TweenScale(scale * 1.2f, Duration * 0.35f).SetEase(Ease.OutBack))
+            .Append(piece.TweenScale(Vector3.Zero, Duration * 0.65f).SetEase(Ease.InQuad))
+            .Insert(0f, piece.TweenLocalMove(position + direction * Spread + new Vector3(0f, Rise, 0f), Duration).SetEase(Ease.OutCubic));
     }
 
     protected override void OnDisable()

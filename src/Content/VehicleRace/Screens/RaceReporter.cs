@@ -44,5 +44,5 @@ public sealed class RaceReporter : Component, IUpdatable
     private void LevelFinished() => Say("OnLevelFinished");
     private void LevelFailed() => Say("OnLevelFailed");
 
-    private void Say(string e) => World.GetSystem<RaceTrace>().Say($"broadcast {e} level={RaceStatus.ShownLevel(World)?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"}");
+    private void Say(string e) => World.GetSystem<RaceTrace>().Line?.Invoke($"broadcast {e} level={RaceStatus.ShownLevel(World)?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"}");
 }

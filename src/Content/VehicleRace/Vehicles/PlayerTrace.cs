@@ -40,7 +40,8 @@ public sealed class PlayerTrace : Component, IUpdatable
         if (cars.CurCarType != kind)
         {
             kind = cars.CurCarType;
-            trace.Say($"player switch {kind}");
+            // Lines are built only when someone listens: the race plays untraced.
+            trace.Line?.Invoke($"player switch {kind}");
             World.Sounds().Play(SoundCues.Switch);
         }
         var z = levelRoot.Transform.InverseTransformPoint(Transform.Position).Z;
@@ -49,7 +50,7 @@ public sealed class PlayerTrace : Component, IUpdatable
         {
             lane = now;
             var how = now.Terrain == CarType.Road ? "road" : now.Terrain == kind ? "boost" : "slowed";
-            trace.Say($"player lane {now.Terrain} {how}");
+            trace.Line?.Invoke($"player lane {now.Terrain} {how}");
             if (how == "boost") World.Sounds().Play(SoundCues.Boost);
         }
         var dirty = splats is not null && (splats.DarkSplat?.ActiveSelf == true || splats.GreenSplat?.ActiveSelf == true || splats.WhiteSplat?.ActiveSelf == true);

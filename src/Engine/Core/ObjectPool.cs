@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Copies of one template kept in a scene for objects that come and go many times in play
+/// (effects, pop texts): <see cref="Take"/> places an idle copy and switches it on, and
+/// <see cref="Release"/> switches it off and keeps it for a later take, so a take makes no new
+/// object once the pool holds enough. A copy taken again is created only once in its life, but
+/// enabled again and given its first-frame call (<see cref="Component.OnStart"/>) again, in the
+/// start phase of the next frame, as a new copy would be. Copies destroyed with their scene
+/// are forgotten. Prepare copies at level build so play never builds one.
+/// </summary>
+public sealed class ObjectPool(ObjectTemplate template, Scene scene)
+{
+    private readonly Stack<SceneObject> idle = [];
+
+    public ObjectTemplate Template { get; } = template;
+
+    /// <summary>The scene the copies live in, as roots.</summary>
+    public Scene Scene { get; } = scene;
+
+    /// <summary>Copies waiting for a take.</summary>
+    public int IdleCount => idle.Count;
+
+    /// <summary>Builds copies, switched off in the scene, until <paramref name="count"/> are idle.</summary>
+    public void Prepare(int count)
+    {
+        while (idle.Count < count) idle.Push(NewCopy());
+    }
+
+    /// <summary>An idle copy (or a new one when none is left), placed as a root of the scene and switched on.</summary>
+    public SceneObject Take(Vector3 position, Quaternion rotation)
+    {
+        var copy = NextIdle() ?? NewCopy();
+        copy.Transform.SetPositionAndRotation(position, rotation);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>Switches <paramref name="copy"/> off and keeps it for a later take; releasing an idle copy again does nothing.</summary>
+    public void Release(SceneObject copy)
+    {
+        if (copy.Pool != this) throw new ArgumentException($"'{copy.Name}' was not made by the pool of '{Template.Name}'.", nameof(copy));
+        if (copy.IsDestroyed || idle.Contains(copy)) return;
+        copy.SetActive(false);
+        ForgetStarts(copy);
+        idle.Push(copy);
+    }
+
+    private SceneObject? NextIdle()
+    {
+        while (idle.TryPop(out var copy))
+            if (!copy.IsDestroyed) return copy;
+        return null;
+    }
+
+    private SceneObject NewCopy()
+    {
+        var copy = Template.Build();
+        copy.Pool = this;
+        copy.SetActive(false);
+        Scene.Add(copy);
+        return copy;
+    }
+
+    // The next take is a fresh start for every component of the copy.
+    private static void ForgetStarts(SceneObject obj)
+    {
+        for (var i = 0; i < obj.Components.Count; i++) obj.Components[i].IsStarted = false;
+        for (var i = 0; i < obj.Children.Count; i++) ForgetStarts(obj.Children[i]);
+    }
+}

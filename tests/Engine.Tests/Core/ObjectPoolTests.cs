@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+public class ObjectPoolTests
+{
+    private readonly List<string> journal = [];
+    private readonly World world;
+    private readonly ObjectPool pool;
+
+    public ObjectPoolTests()
+    {
+        var template = new ObjectTemplate("Spark", () =>
+        {
+            var root = new SceneObject();
+            root.AddComponent(new Probe { Journal = journal, Label = "root" });
+            root.Add(new SceneObject("piece")).AddComponent(new Probe { Journal = journal, Label = "piece" });
+            return root;
+        });
+        world = TestHost.Boot(_ => { });
+        pool = world.GetSystem<ObjectPools>().For(template, world.Scenes.Shell!);
+    }
+
+    [Fact]
+    public void Prepared_copies_wait_switched_off_and_uncreated()
+    {
+        pool.Prepare(2);
+        pool.Prepare(2);
+
+        Assert.Equal(2, pool.IdleCount);
+        Assert.Equal(2, world.Scenes.Shell!.Roots.Count(r => r.Name == "Spark" && !r.ActiveSelf));
+        Assert.Empty(journal);
+    }
+
+    [Fact]
+    public void A_copy_in_use_is_never_handed_out_again_even_when_released_twice()
+    {
+        pool.Prepare(1);
+        var first = pool.Take(Vector3.Zero, Quaternion.Identity);
+        var second = pool.Take(Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(first, second);
+
+        pool.Release(first);
+        pool.Release(first);
+        Assert.Equal(1, pool.IdleCount);
+        Assert.Same(first, pool.Take(Vector3.UnitX, Quaternion.Identity));
+        Assert.NotSame(first, pool.Take(Vector3.UnitX, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void A_copy_taken_again_is_placed_enabled_and_started_again_but_created_once()
+    {
+        var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
+        world.Frames(1);
+        pool.Release(copy);
+        journal.Clear();
+
+        Assert.Same(copy, pool.Take(new Vector3(1, 2, 3), Quaternion.Identity));
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+        Assert.Equal(["enable root", "enable piece"], journal);
+        world.Frames(1);
+        Assert.Equal(["enable root", "enable piece", "start root", "start piece", "update root", "update piece"], journal);
+    }
+
+    [Fact]
+    public void Only_its_own_copies_can_be_released_to_a_pool()
+    {
+        var stranger = world.Scenes.Shell!.Add(new SceneObject("Spark"));
+        Assert.Throws<ArgumentException>(() => pool.Release(stranger));
+    }
+}

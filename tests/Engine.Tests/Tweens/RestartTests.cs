@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Tweens;
+
+namespace Engine.Tests.Tweens;
+
+public class RestartTests
+{
+    private static (World World, Transform Box) Boot()
+    {
+        SceneObject box = null!;
+        var world = TestHost.Boot(s => box = s.Add(new SceneObject("box")));
+        world.Tweens().DefaultEase = Ease.Linear;
+        return (world, box.Transform);
+    }
+
+    [Fact]
+    public void A_finished_tween_restarted_reads_its_start_again_and_completes_again()
+    {
+        var (world, box) = Boot();
+        var completions = 0;
+        var move = box.TweenLocalMoveX(10f, 1f).OnComplete(() => completions++);
+        world.Frames(12);
+        Assert.Equal(1, completions);
+
+        box.LocalPosition = new Vector3(4f, 0f, 0f);
+        move.Restart();
+        world.Frames(5);
+        Assert.Equal(7f, box.LocalPosition.X, 1e-4f);
+        world.Frames(5);
+        Assert.Equal(10f, box.LocalPosition.X);
+        Assert.Equal(2, completions);
+    }
+
+    // Killed and restarted before the system dropped it, or after: either way it runs once per frame.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_killed_tween_restarted_advances_once_a_frame(int framesBetween)
+    {
+        var (world, box) = Boot();
+        var move = box.TweenLocalMoveX(10f, 1f);
+        world.Frames(3);
+        move.Kill();
+        world.Frames(framesBetween);
+        move.Restart();
+
+        world.Frames(5);
+        Assert.Equal(6.5f, box.LocalPosition.X, 1e-4f);
+        Assert.True(world.Tweens().IsTweening(box));
+        Assert.Equal(1, world.Tweens().RunningCount);
+    }
+
+    [Fact]
+    public void A_sequence_restarted_plays_its_tweens_again_in_order()
+    {
+        var (world, box) = Boot();
+        var completions = 0;
+        var sequence = world.Tweens().Sequence(box)
+            .Append(box.TweenLocalMoveX(10f, 0.5f))
+            .Append(box.TweenScale(2f, 0.5f));
+        sequence.OnComplete(() => completions++);
+        world.Frames(12);
+
+        box.LocalPosition = Vector3.Zero;
+        box.LocalScale = Vector3.One;
+        sequence.Restart();
+        world.Frames(5);
+        Assert.Equal(10f, box.LocalPosition.X);
+        Assert.Equal(1f, box.LocalScale.X, 1e-4f);
+        world.Frames(5);
+        Assert.Equal(2f, box.LocalScale.X);
+        Assert.Equal(2, completions);
+    }
+
+    [Fact]
+    public void A_restarted_move_given_a_new_end_goes_there_and_a_begun_one_refuses_it()
+    {
+        var (world, box) = Boot();
+        var move = box.TweenLocalMove(new Vector3(10f, 0f, 0f), 1f);
+        world.Frames(12);
+
+        box.LocalPosition = Vector3.Zero;
+        move.Restart();
+        move.ChangeEnd(new Vector3(0f, 4f, 0f));
+        world.Frames(5);
+        Assert.Equal(new Vector3(0f, 2f, 0f), box.LocalPosition);
+        Assert.Throws<InvalidOperationException>(() => move.ChangeEnd(Vector3.One));
+        Assert.Throws<InvalidOperationException>(() => box.TweenLocalMoveX(1f, 1f).ChangeEnd(Vector3.One));
+    }
+
+    [Fact]
+    public void A_tween_inside_a_sequence_cannot_be_restarted_alone()
+    {
+        var (world, box) = Boot();
+        var move = box.TweenLocalMoveX(10f, 1f);
+        world.Tweens().Sequence(box).Append(move);
+        Assert.Throws<InvalidOperationException>(move.Restart);
+    }
+}
