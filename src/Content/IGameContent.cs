@@ -22,8 +22,21 @@ public interface IGameContent
     /// </summary>
     void LoadContent();
 
-    /// <summary>How many levels the game has (after <see cref="LoadContent"/>).</summary>
+    /// <summary>
+    /// How many levels the game has. Known from its level files' names before
+    /// <see cref="LoadContent"/> has read them, so a launch can check a level number without
+    /// waiting for the content checks.
+    /// </summary>
     int LevelCount { get; }
+
+    /// <summary>
+    /// Makes, on any thread and away from any world, the parts of the level scene that the next
+    /// <see cref="Install"/> will use instead of making them on the frame that loads the scene.
+    /// Called after <see cref="LoadContent"/>; only that one install takes them.
+    /// </summary>
+    void PrepareFirstInstall()
+    {
+    }
 
     /// <summary>Registers the game's scenes (shell at build index 0, level at 1) in a fresh world.</summary>
     /// <param name="startLevel">The level to begin at, 1-based as shown to the player.</param>

@@ -5,9 +5,13 @@ namespace Desktop.Tests;
 /// <summary>Runs the built executable in its own process, so a native crash cannot take the test host down.</summary>
 internal static class ArcadeProcess
 {
-    public static (int Code, string Output, string Error) Run(string? display, params string[] args)
+    public static (int Code, string Output, string Error) Run(string? display, params string[] args) =>
+        RunFrom(AppContext.BaseDirectory, display, args);
+
+    /// <summary>Runs the executable found in <paramref name="folder"/>, with the content files beside it there.</summary>
+    public static (int Code, string Output, string Error) RunFrom(string folder, string? display, params string[] args)
     {
-        using var process = Start(display, args);
+        using var process = Start(folder, display, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -19,15 +23,17 @@ internal static class ArcadeProcess
     }
 
     /// <summary>Starts the executable; the caller reads or discards its redirected output and error.</summary>
-    public static Process Start(string? display, params string[] args)
+    public static Process Start(string? display, params string[] args) => Start(AppContext.BaseDirectory, display, args);
+
+    private static Process Start(string folder, string? display, string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = folder,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "arcade.dll"));
+        start.ArgumentList.Add(Path.Combine(folder, "arcade.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null) start.Environment.Remove("DISPLAY");

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using Content;
 
 namespace Desktop.Bench.Figures;
@@ -15,11 +16,11 @@ internal static class StartupSection
     public static void Run(FigureTable table)
     {
         var inv = CultureInfo.InvariantCulture;
-        var folder = AppContext.BaseDirectory;
         var shot = Path.Combine(Path.GetTempPath(), $"arcade-startup-{Environment.ProcessId}.png");
-        var bare = Launch(Path.Combine(folder, "Desktop.Bench"), ["bare-window", shot]);
-        var cases = new List<(string Name, ProcessStartInfo Start)> { ("picker", Launch(Path.Combine(folder, "arcade"), Game(null, shot))) };
-        foreach (var game in GameCatalog.All) cases.Add((game.Id, Launch(Path.Combine(folder, "arcade"), Game(game.Id, shot))));
+        var bare = Launch(Path.Combine(AppContext.BaseDirectory, "Desktop.Bench"), ["bare-window", shot]);
+        var arcade = Path.Combine(GameFolder(), "arcade");
+        var cases = new List<(string Name, ProcessStartInfo Start)> { ("picker", Launch(arcade, Game(null, shot))) };
+        foreach (var game in GameCatalog.All) cases.Add((game.Id, Launch(arcade, Game(game.Id, shot))));
 
         // One start of each first, so the file cache holds every assembly for all of them alike.
         Time(bare);
@@ -40,6 +41,18 @@ internal static class StartupSection
             table.Add(new FigureRow($"start-up to first drawn frame: {name}", string.Create(inv, $"{median:0} ms"),
                 string.Create(inv, $"{baseline:0} ms bare window"), median / baseline, "<= 1.5x", median / baseline <= 1.5));
         }
+    }
+
+    /// <summary>
+    /// The executable's own build folder. Its Release build is compiled ahead of time; the copy
+    /// beside this bench has the app's assembly compiled but its libraries as IL, which no player gets.
+    /// The bare window measured the same with or without ahead-of-time compilation, so it runs from here.
+    /// </summary>
+    private static string GameFolder()
+    {
+        var folder = typeof(StartupSection).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameFolder").Value!;
+        if (!File.Exists(Path.Combine(folder, "arcade"))) throw new InvalidOperationException($"{folder}: no arcade executable; build src/Desktop in Release first.");
+        return folder;
     }
 
     private static string[] Game(string? id, string shot) =>

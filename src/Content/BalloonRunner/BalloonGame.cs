@@ -1,6 +1,9 @@
 using Content.BalloonRunner.Layout;
 using Content.BalloonRunner.Play;
+using Content.BalloonRunner.Scenery;
 using Content.BalloonRunner.Screens;
+using Content.Shared;
+using Content.Shared.Layout;
 using Prototype6;
 
 namespace Content.BalloonRunner;
@@ -10,6 +13,7 @@ namespace Content.BalloonRunner;
 public sealed class BalloonGame(string? levelFolder = null) : IGameContent
 {
     private IReadOnlyList<LevelLayout>? levels;
+    private readonly TakeOnce<IReadOnlyList<LevelRoot>> prepared = new();
 
     public string Id => "balloon";
 
@@ -19,11 +23,13 @@ public sealed class BalloonGame(string? levelFolder = null) : IGameContent
 
     public IAutoplay? Autoplay { get; } = new DemoPilot();
 
-    public int LevelCount => Levels.Count;
+    public int LevelCount => levels?.Count ?? NumberedFiles.Find(levelFolder ?? LevelLoader.DefaultFolder).Count;
 
     private IReadOnlyList<LevelLayout> Levels => levels ?? throw new InvalidOperationException("LoadContent comes first.");
 
     public void LoadContent() => levels ??= LevelLoader.LoadAll(levelFolder);
+
+    public void PrepareFirstInstall() => prepared.Put(LevelScene.BuildLevels(Levels));
 
     public void Install(World world, int startLevel = 1)
     {
@@ -34,7 +40,9 @@ public sealed class BalloonGame(string? levelFolder = null) : IGameContent
         var titles = Levels.Select(l => l.Title).ToList();
         var settings = new ShellSettings(titles, Math.Clamp(startLevel, 1, titles.Count) - 1, world.GetSystem<RunReport>());
         world.Scenes.Register(BalloonScenes.Shell, "Balloon Shell", scene => ShellScene.Build(scene, settings));
-        world.Scenes.Register(BalloonScenes.Level, "Balloon Levels", scene => LevelScene.Build(scene, Levels));
+        // Used once: a level scene loaded again in this world makes its own.
+        var built = new TakeOnce<IReadOnlyList<LevelRoot>>(prepared.Take());
+        world.Scenes.Register(BalloonScenes.Level, "Balloon Levels", scene => LevelScene.Build(scene, Levels, built.Take()));
     }
 
     public GameStatus ReadStatus(World world) => BalloonStatus.Read(world);

@@ -15,7 +15,8 @@ namespace Content.BalloonRunner;
 /// </summary>
 public static class LevelScene
 {
-    public static void Build(Scene scene, IReadOnlyList<LevelLayout> layouts)
+    /// <param name="built">The level roots made beforehand by <see cref="BuildLevels"/> for these layouts, or null to make them here.</param>
+    public static void Build(Scene scene, IReadOnlyList<LevelLayout> layouts, IReadOnlyList<LevelRoot>? built = null)
     {
         var world = scene.World;
         BalloonLayers.Apply(world.Physics());
@@ -29,11 +30,14 @@ public static class LevelScene
 
         scene.Add(CameraRigBuilder.Build());
 
-        for (var i = 0; i < layouts.Count; i++)
+        foreach (var level in built ?? BuildLevels(layouts))
         {
-            var level = LevelRootBuilder.Build(layouts[i], i + 1);
             scene.Add(level.Root);
             manager._LevelConfigs.Add(level.Root.GetComponent<LevelConifg>()!);
         }
     }
+
+    /// <summary>One level root per layout, made away from any world from the layouts alone, so they can be made on any thread ahead of the scene.</summary>
+    public static IReadOnlyList<LevelRoot> BuildLevels(IReadOnlyList<LevelLayout> layouts) =>
+        [.. layouts.Select((layout, i) => LevelRootBuilder.Build(layout, i + 1))];
 }

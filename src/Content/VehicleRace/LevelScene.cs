@@ -19,29 +19,38 @@ public static class LevelScene
 
     /// <param name="first">Index of the course the rotation begins with; the others follow in order and wrap round to it.</param>
     /// <param name="names">The rivals' names, <see cref="RivalNames"/> unless given.</param>
+    /// <param name="parts">The objects made beforehand by <see cref="MakeParts"/> for these courses and names, or null to make them here.</param>
     /// <exception cref="ContentException">A component of the scene reports a content fault.</exception>
-    public static void Build(Scene scene, IReadOnlyList<Course> courses, int first = 0, IReadOnlyList<string>? names = null)
+    public static void Build(Scene scene, IReadOnlyList<Course> courses, int first = 0, IReadOnlyList<string>? names = null, LevelSceneParts? parts = null)
     {
-        foreach (var root in Refused(Roots(courses, first, names ?? RivalNames))) scene.Add(root);
+        foreach (var root in Refused(InRotation(parts ?? MakeParts(courses, names), first))) scene.Add(root);
     }
 
     /// <summary>Builds the scene's objects away from any world and throws as <see cref="Build"/> would, so a launch can refuse the content before it starts.</summary>
     /// <exception cref="ContentException">A component of the scene reports a content fault.</exception>
     /// <remarks>Every level root carries the same tags, so the first course stands for them all and the check stays cheap.</remarks>
     public static void Check(IReadOnlyList<Course> courses, IReadOnlyList<string>? names = null) =>
-        Refused(Roots([.. courses.Take(1)], 0, names ?? RivalNames));
+        Refused(InRotation(MakeParts([.. courses.Take(1)], names), 0));
 
-    private static List<SceneObject> Roots(IReadOnlyList<Course> courses, int first, IReadOnlyList<string> names)
+    /// <summary>The scene's objects, made from the courses alone, so they can be made on any thread ahead of the scene.</summary>
+    public static LevelSceneParts MakeParts(IReadOnlyList<Course> courses, IReadOnlyList<string>? names = null)
     {
         var rotation = new SceneObject("Level Rotation");
         var (camera, speedFx) = CameraRigBuilder.Build();
         var platform = EndPlatformBuilder.Build();
-        var manager = rotation.AddComponent(new LevelManager { EndPlatformGP = platform.Transform });
-        var roots = new List<SceneObject> { rotation, camera, platform };
-        for (var k = 0; k < courses.Count; k++)
+        rotation.AddComponent(new LevelManager { EndPlatformGP = platform.Transform });
+        var lens = camera.GetComponent<Engine.Rendering.Camera>()!;
+        var levels = courses.Select((course, i) => LevelRootBuilder.Build(course, i + 1, lens, speedFx, names ?? RivalNames));
+        return new LevelSceneParts(rotation, camera, platform, [.. levels]);
+    }
+
+    private static List<SceneObject> InRotation(LevelSceneParts parts, int first)
+    {
+        var manager = parts.Rotation.GetComponent<LevelManager>()!;
+        var roots = new List<SceneObject> { parts.Rotation, parts.Camera, parts.Platform };
+        for (var k = 0; k < parts.Levels.Count; k++)
         {
-            var i = (first + k) % courses.Count;
-            var root = LevelRootBuilder.Build(courses[i], i + 1, camera.GetComponent<Engine.Rendering.Camera>()!, speedFx, names);
+            var root = parts.Levels[(first + k) % parts.Levels.Count];
             roots.Add(root);
             manager._LevelConfigs.Add(root.GetComponent<LevelConifg>()!);
         }

@@ -1,3 +1,5 @@
+using Content.Shared;
+using Content.Shared.Layout;
 using Content.VehicleRace.Layout;
 using Content.VehicleRace.Play;
 using Content.VehicleRace.Screens;
@@ -11,6 +13,7 @@ namespace Content.VehicleRace;
 public sealed class VehicleGame(string? levelFolder = null) : IGameContent
 {
     private IReadOnlyList<Course>? courses;
+    private readonly TakeOnce<LevelSceneParts> prepared = new();
 
     public string Id => "vehicle";
 
@@ -23,7 +26,7 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
 
     public IAutoplay? Autoplay { get; } = new DemoDriver();
 
-    public int LevelCount => Courses.Count;
+    public int LevelCount => courses?.Count ?? NumberedFiles.Find(levelFolder ?? RaceLevelLoader.DefaultFolder).Count;
 
     private IReadOnlyList<Course> Courses => courses ?? throw new InvalidOperationException("LoadContent comes first.");
 
@@ -36,6 +39,8 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
         courses = planned;
     }
 
+    public void PrepareFirstInstall() => prepared.Put(LevelScene.MakeParts(Courses));
+
     /// <remarks>The rotation begins at <paramref name="startLevel"/>, goes on past the last level to the first, and comes round to it again.</remarks>
     public void Install(World world, int startLevel = 1)
     {
@@ -45,7 +50,10 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
         UIManager.Instance = null;
         var titles = Courses.Select(c => c.Layout.Title).ToList();
         world.Scenes.Register(VehicleScenes.Shell, "Vehicle Shell", scene => ShellScene.Build(scene, titles));
-        world.Scenes.Register(VehicleScenes.Level, "Vehicle Levels", scene => LevelScene.Build(scene, Courses, Math.Clamp(startLevel, 1, Courses.Count) - 1));
+        // Used once: a level scene loaded again in this world makes its own.
+        var parts = new TakeOnce<LevelSceneParts>(prepared.Take());
+        world.Scenes.Register(VehicleScenes.Level, "Vehicle Levels",
+            scene => LevelScene.Build(scene, Courses, Math.Clamp(startLevel, 1, Courses.Count) - 1, parts: parts.Take()));
     }
 
     public GameStatus ReadStatus(World world) => RaceStatus.Read(world);

@@ -161,27 +161,31 @@ internal static class AppCommandLine
     private static int OpenWindow(WindowRequest request)
     {
         if (DisplayCheck.Problem() is { } problem) throw new UsageException(problem);
-        // Esc leads to the picker, which may start any game, so every game's content is
-        // checked before the window opens, whichever game it starts with.
-        foreach (var game in GameCatalog.All) game.LoadContent();
         if (request.RecordPath is { } recordFile)
             request = request with { Recorder = RunRecorder.Create(recordFile, request.Launch.Game!, request.Launch.Seed!.Value) };
-        return WindowLauncher.Run(request);
+        // Esc leads to the picker, which may start any game, so every game's content is
+        // checked while the window opens, whichever game it starts with, and a fault closes it.
+        return WindowLauncher.Run(request, () =>
+        {
+            foreach (var game in GameCatalog.All) game.LoadContent();
+            request.Launch.Game?.PrepareFirstInstall();
+        });
     }
 
     private static LaunchOptions Launch(IGameContent? game, int level, int? seed)
     {
-        if (game is not null && level > game.LevelCount)
+        // Every game has a first level, so only a later one needs its level files counted.
+        if (game is not null && level > 1 && level > game.LevelCount)
             throw new UsageException($"--level {level}: {game.Title} has {game.LevelCount} levels.");
         return new LaunchOptions(game, level, seed);
     }
 
-    private static IGameContent? FindGame(string? id)
+    private static IGameContent? FindGame(string? id, bool load = true)
     {
         if (id is null) return null;
         if (GameCatalog.Find(id) is { } game)
         {
-            game.LoadContent();
+            if (load) game.LoadContent();
             return game;
         }
         var installed = GameCatalog.All.Count == 0 ? "none yet" : string.Join(", ", GameCatalog.All.Select(g => g.Id));
@@ -256,7 +260,8 @@ internal static class AppCommandLine
 
         public WindowRequest Request(ParseResult r)
         {
-            var content = r.GetValue(demo) ? new DemoGame() : FindGame(r.GetValue(game));
+            // Not loaded here: the window checks every game's content while it opens.
+            var content = r.GetValue(demo) ? new DemoGame() : FindGame(r.GetValue(game), load: false);
             var (width, height) = r.GetValue(size) is { } text ? ParseSize(text)!.Value : (0, 0);
             var useAutoplay = r.GetValue(autoplay);
             if (useAutoplay && content is { Autoplay: null }) throw new UsageException($"--autoplay: the game '{content.Id}' has no autoplay.");

@@ -12,35 +12,29 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class TextCache : IDisposable
 {
-    public const string FontFile = "DejaVuSans-Bold.ttf";
-
-    // Glyphs rasterised at this height, then scaled; mipmaps keep small text clean.
-    private const int AtlasSize = 96;
     private const int MaxEntries = 4096;
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly bool ownsFont;
 
+    /// <summary>Rasterises the bundled font here and now.</summary>
     public TextCache()
+        : this(FontRaster.Rasterise(FontRaster.DefaultPath))
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "fonts", FontFile);
-        if (File.Exists(path))
+    }
+
+    /// <summary>Takes a font rasterised beforehand (see <see cref="FontRaster.Start"/>), or the built-in one when there is none.</summary>
+    public TextCache(FontRaster? raster)
+    {
+        if (raster is not null)
         {
-            var codepoints = new int[256 - 32];
-            for (var i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
-            var utf8 = Encoding.UTF8.GetBytes(path + "\0");
-            fixed (byte* p = utf8)
-            fixed (int* cps = codepoints)
-                Font = Raylib.LoadFontEx((sbyte*)p, AtlasSize, cps, codepoints.Length);
-            var texture = Font.Texture;
-            Raylib.GenTextureMipmaps(&texture);
-            Font = Font with { Texture = texture };
+            Font = raster.ToFont();
             Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
             ownsFont = true;
         }
         else
         {
-            Console.Error.WriteLine($"arcade: the font {path} is missing; using the built-in one.");
+            Console.Error.WriteLine($"arcade: the font {FontRaster.DefaultPath} is missing; using the built-in one.");
             Font = Raylib.GetFontDefault();
         }
     }
@@ -80,7 +74,7 @@ internal sealed unsafe class TextCache : IDisposable
         var native = (byte*)NativeMemory.Alloc((nuint)bytes + 1);
         Encoding.UTF8.GetBytes(text, new Span<byte>(native, bytes));
         native[bytes] = 0;
-        var width = Raylib.MeasureTextEx(Font, (sbyte*)native, AtlasSize, 0f).X / AtlasSize;
+        var width = Raylib.MeasureTextEx(Font, (sbyte*)native, FontRaster.Size, 0f).X / FontRaster.Size;
         entry = new Entry((nint)native, width);
         entries[text] = entry;
         return entry;

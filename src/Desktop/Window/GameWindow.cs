@@ -58,12 +58,13 @@ internal sealed class GameWindow : IDisposable
     private bool lastShotWritten;
     private bool recording;
 
-    public GameWindow(WindowRequest request)
+    /// <param name="font">The font, rasterised on a worker; the texture is made once the window is open.</param>
+    /// <param name="content">The content checks, run on a worker; a fault closes the window and is thrown here.</param>
+    public GameWindow(WindowRequest request, Task<FontRaster?> font, Task content)
     {
         this.request = request;
         frameLog = request.FrameLog;
         if (frameLog is not null) resident = new ResidentMemory();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -72,9 +73,19 @@ internal sealed class GameWindow : IDisposable
         if (request.Width <= 0) FitToMonitor();
         // Screenshots keep the size asked for; a window a person plays in never gets too small to read.
         if (request.ScreenshotAt is null) KeepReadable();
+        try
+        {
+            content.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            request.Recorder?.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
         if (!MousePressHook.TryInstall()) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
 
-        text = new TextCache();
+        text = new TextCache(font.GetAwaiter().GetResult());
         scene = new SceneRenderer(text);
         ui = new UiRenderer(text);
         // A screenshot needs no sound, and skipping the device keeps it quick and quiet.
