@@ -26,10 +26,11 @@ internal static class MeshSubmit
     /// <summary>What turns normals with <paramref name="model"/>.</summary>
     public static Matrix4x4 NormalMatrix(in Matrix4x4 model) => Raymath.MatrixTranspose(Raymath.MatrixInvert(model));
 
-    public static void Draw(in Mesh mesh)
+    /// <summary>Draws an indexed mesh, as every mesh of the <see cref="MeshCache"/> is.</summary>
+    public static unsafe void Draw(in Mesh mesh)
     {
         Rlgl.EnableVertexArray(mesh.VaoId);
-        Rlgl.DrawVertexArray(0, mesh.VertexCount);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
     }
 
     /// <summary>Leaves the state as Raylib's own drawing expects it.</summary>
