@@ -12,11 +12,12 @@ internal static class AlternatingRun
 {
     public sealed record Timing(double Median, double P99);
 
-    public sealed record Result(Timing Bare, Timing FrontEnd, Timing FrontEndPlain, double BytesPerFrame);
+    public sealed record Result(Timing Bare, Timing BareWithCasters, Timing FrontEnd, Timing FrontEndPlain, double BytesPerFrame);
 
     public static Result Run(RecordedFrame frame, int rounds)
     {
-        Action[] draws = [frame.DrawBare, frame.DrawFrontEnd, frame.DrawFrontEndPlain];
+        Action[] draws = [frame.DrawBare, frame.DrawBareWithCasters, frame.DrawFrontEnd, frame.DrawFrontEndPlain];
+        const int frontEnd = 2;
         // Long enough for tiered compilation to settle, so its one-off allocations stay out of the count.
         for (var i = 0; i < 100; i++)
             foreach (var draw in draws) draw();
@@ -30,11 +31,11 @@ internal static class AlternatingRun
                 var which = (i + k) % draws.Length;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 times[which][i] = Time(draws[which]);
-                if (which == 1) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                if (which == frontEnd) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             }
         }
         Timing Of(double[] t) => new(Stats.Median(t), Stats.Percentile(t, 0.99));
-        return new Result(Of(times[0]), Of(times[1]), Of(times[2]), (double)allocated / rounds);
+        return new Result(Of(times[0]), Of(times[1]), Of(times[2]), Of(times[3]), (double)allocated / rounds);
     }
 
     private static double Time(Action draw)

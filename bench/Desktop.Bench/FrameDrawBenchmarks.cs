@@ -3,7 +3,7 @@ using Content;
 
 namespace Desktop.Bench;
 
-/// <summary>One drawn busy frame of the first game: the front end against a bare Raylib loop.</summary>
+/// <summary>One drawn busy frame of the first game: the front end against a bare Raylib loop of the same meshes, shadow casters included.</summary>
 [InProcess]
 [MemoryDiagnoser]
 public class FrameDrawBenchmarks
@@ -17,8 +17,14 @@ public class FrameDrawBenchmarks
     public void Cleanup() => frame.Dispose();
 
     [Benchmark(Baseline = true)]
-    public void BareRaylib() => frame.DrawBare();
+    public void BareRaylib() => frame.DrawBareWithCasters();
 
     [Benchmark]
     public void FrontEnd() => frame.DrawFrontEnd();
+
+    [Benchmark]
+    public void BareRaylibWithoutCasters() => frame.DrawBare();
+
+    [Benchmark]
+    public void FrontEndWithoutShadowsAndSmoothing() => frame.DrawFrontEndPlain();
 }

@@ -19,7 +19,7 @@ if (args.Length == 0 || args[0] == "--rounds")
     using var frame = new RecordedFrame(GameCatalog.All[0], 1, DrawSection.PlaySeconds);
     var r = AlternatingRun.Run(frame, rounds);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{frame.Name}: bare {r.Bare.Median:0.000}/{r.Bare.P99:0.000} ms, front end {r.FrontEnd.Median:0.000}/{r.FrontEnd.P99:0.000} ms, without shadows and smoothing {r.FrontEndPlain.Median:0.000}/{r.FrontEndPlain.P99:0.000} ms (median/p99), {r.BytesPerFrame:0} bytes a frame"));
+        $"{frame.Name}: bare {r.Bare.Median:0.000}/{r.Bare.P99:0.000} ms, with shadow casters {r.BareWithCasters.Median:0.000}/{r.BareWithCasters.P99:0.000} ms, front end {r.FrontEnd.Median:0.000}/{r.FrontEnd.P99:0.000} ms, without shadows and smoothing {r.FrontEndPlain.Median:0.000}/{r.FrontEndPlain.P99:0.000} ms (median/p99), {r.BytesPerFrame:0} bytes a frame"));
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(FrameDrawBenchmarks).Assembly).Run(args);

@@ -4,7 +4,6 @@ using Desktop.Bench.Figures;
 using Desktop.Rendering;
 using Engine.Rendering;
 using Raylib_cs;
-using Camera = Engine.Rendering.Camera;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Desktop.Bench;
@@ -12,9 +11,11 @@ namespace Desktop.Bench;
 /// <summary>
 /// A window and one busy frame of a real level (its autoplay a few seconds into play), drawn
 /// by the front end (scene, sky, world text and screen UI; with its shadows and edge smoothing,
-/// or plain, straight to the screen without them) or by a bare Raylib loop that draws the very
-/// meshes the front end chose, with the same matrices, colours and lit shader, after the same
-/// culling, recorded once.
+/// or plain, straight to the screen without them) or by a bare Raylib loop of DrawMesh calls
+/// that draws the very meshes the front end chose, with the same matrices, colours and
+/// shaders, after the same culling, recorded once. The bare loop with shadow casters also
+/// draws the casters' meshes flattened onto the ground, as the front end's shadow pass sends
+/// them; the finishing pass, sky and texts are the front end's own and have no bare match.
 /// </summary>
 internal sealed class RecordedFrame : IDisposable
 {
@@ -27,10 +28,14 @@ internal sealed class RecordedFrame : IDisposable
     private readonly UiRenderer ui;
     private readonly MeshCache meshes;
     private readonly LitShader shader;
-    private readonly (Mesh Mesh, Matrix4x4 Model, Raylib_cs.Color Color)[] draws;
+    private readonly ShadowShader shadowShader;
+    private readonly ShapeDraw[] shapes;
+    private readonly CasterDraw[] casters;
     private readonly Camera3D bareCamera;
+    private readonly (float Near, float Far) clip;
     private readonly Raylib_cs.Color background;
     private RlMaterial material;
+    private RlMaterial shadowMaterial;
 
     /// <param name="playSeconds">How far into play the frame is taken.</param>
     public RecordedFrame(IGameContent game, int level, double playSeconds)
@@ -44,11 +49,14 @@ internal sealed class RecordedFrame : IDisposable
         // GL objects only once the window (and its context) exists.
         meshes = new MeshCache();
         shader = new LitShader();
+        shadowShader = new ShadowShader();
         text = new TextCache();
         renderer = new SceneRenderer(text);
         ui = new UiRenderer(text);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        shadowMaterial = Raylib.LoadMaterialDefault();
+        shadowMaterial.Shader = shadowShader.Shader;
 
         game.LoadContent();
         var session = new PlaySession(game, level);
@@ -62,12 +70,20 @@ internal sealed class RecordedFrame : IDisposable
         var camera = render.MainCamera ?? throw new InvalidOperationException($"{Name}: no camera.");
         background = (render.FogEnabled ? render.FogColor : render.Skybox?.GetColor(Engine.Rendering.Material.SkyHorizonProperty) ?? new Engine.Rendering.Color(0.55f, 0.7f, 0.9f)).ToRaylib();
         bareCamera = SceneRenderer.ToRaylib(camera);
-        draws = Record(render, camera);
+        clip = (camera.Near, camera.Far);
+        shader.SetFrame(render, camera);
+        shadowShader.SetFrame(render, camera);
+        var draws = new FrameDraws(meshes);
+        draws.Collect(render, camera, Width, Height, render.ShadowsEnabled);
+        shapes = draws.Shapes.ToArray();
+        casters = draws.Casters.ToArray();
     }
 
     public string Name { get; }
 
-    public int DrawCount => draws.Length;
+    public int ShapeCount => shapes.Length;
+
+    public int CasterCount => casters.Length;
 
     public void DrawFrontEnd() => DrawFrontEnd(postEffects: true);
 
@@ -82,16 +98,23 @@ internal sealed class RecordedFrame : IDisposable
         Raylib.EndDrawing();
     }
 
-    public void DrawBare()
+    public void DrawBare() => DrawBare(withCasters: false);
+
+    public void DrawBareWithCasters() => DrawBare(withCasters: true);
+
+    private void DrawBare(bool withCasters)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(background);
+        Rlgl.SetClipPlanes(clip.Near, clip.Far);
         Raylib.BeginMode3D(bareCamera);
-        foreach (var (mesh, model, color) in draws)
+        foreach (var (mesh, model, color) in shapes)
         {
             unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Color = color; }
             Raylib.DrawMesh(mesh, material, model);
         }
+        if (withCasters)
+            foreach (var caster in casters) Raylib.DrawMesh(caster.Mesh, shadowMaterial, caster.Model);
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }
@@ -100,28 +123,9 @@ internal sealed class RecordedFrame : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        shadowShader.Dispose();
         renderer.Dispose();
         text.Dispose();
         world.Shutdown();
-    }
-
-    /// <summary>The front end's choice of meshes for this frame: the same culling and detail choice, done once.</summary>
-    private (Mesh, Matrix4x4, Raylib_cs.Color)[] Record(RenderSettings render, Camera camera)
-    {
-        var frustum = new ViewFrustum(camera, Width / (float)Height);
-        var forward = camera.Transform.Forward;
-        var at = camera.Transform.Position;
-        var list = new List<(Mesh, Matrix4x4, Raylib_cs.Color)>();
-        foreach (var r in render.Renderers)
-        {
-            if (r.Material is not { } look) continue;
-            var toWorld = r.Transform.LocalToWorld;
-            var (centre, radius) = ViewFrustum.Bounds(toWorld, meshes.Radius(r.Shape));
-            if (!frustum.MayShow(centre, radius)) continue;
-            var depth = Vector3.Dot(centre - at, forward);
-            var onScreen = depth <= camera.Near ? float.MaxValue : radius * camera.PixelsPerUnit(depth, Height);
-            list.Add((meshes.For(r.Shape, onScreen), SceneRenderer.ToRaylibModel(toWorld), MaterialShade.Of(look).ToRaylib()));
-        }
-        return [.. list];
     }
 }

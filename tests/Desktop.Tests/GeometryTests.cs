@@ -43,4 +43,27 @@ public class GeometryTests
     [InlineData(PrimitiveShape.Cylinder)]
     public void The_coarse_shape_has_less_than_half_the_triangles(PrimitiveShape shape) =>
         Assert.True(MeshGeometry.Build(shape, coarse: true).TriangleCount * 2 < MeshGeometry.Build(shape).TriangleCount);
+
+    [Theory]
+    [InlineData(PrimitiveShape.Cube, false, 24)]     // four corners a face: faces meet at hard edges
+    [InlineData(PrimitiveShape.Sphere, false, -1)]
+    [InlineData(PrimitiveShape.Capsule, true, -1)]
+    [InlineData(PrimitiveShape.Cylinder, false, -1)]
+    [InlineData(PrimitiveShape.Cone, true, -1)]
+    [InlineData(PrimitiveShape.Plane, false, 21 * 21)]
+    public void Shared_corners_give_back_the_same_triangles_with_fewer_vertices(PrimitiveShape shape, bool coarse, int expectedCorners)
+    {
+        var mesh = MeshGeometry.Build(shape, coarse);
+        var (positions, normals, indices) = mesh.Shared();
+
+        Assert.Equal(mesh.Positions.Count, indices.Count);
+        for (var i = 0; i < indices.Count; i++)
+        {
+            Assert.Equal(mesh.Positions[i], positions[indices[i]]);
+            Assert.Equal(mesh.Normals[i], normals[indices[i]]);
+        }
+        if (expectedCorners > 0) Assert.Equal(expectedCorners, positions.Count);
+        // Smooth sides share each corner between neighbouring triangles: a third or more fewer.
+        else Assert.True(positions.Count * 3 < mesh.Positions.Count * 2, $"{shape}: {positions.Count} corners for {mesh.Positions.Count} triangle corners");
+    }
 }

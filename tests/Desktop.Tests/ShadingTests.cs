@@ -62,4 +62,32 @@ public class ShadingTests
         Assert.False(PlanarShadow.Casts(flat, PrimitiveShape.Cube, 0f));
         Assert.True(PlanarShadow.Casts(standing, PrimitiveShape.Cube, 0f));
     }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Cube, false)]
+    [InlineData(PrimitiveShape.Sphere, false)]
+    [InlineData(PrimitiveShape.Sphere, true)]
+    [InlineData(PrimitiveShape.Capsule, true)]
+    [InlineData(PrimitiveShape.Cylinder, true)]
+    [InlineData(PrimitiveShape.Cone, true)]
+    public void A_closed_shape_flattened_covers_its_shadow_with_the_faces_a_camera_above_keeps(PrimitiveShape shape, bool coarse)
+    {
+        // The shadow pass culls back faces: the faces left must cover the whole shadow. They do
+        // when the shape is closed, since the faces culled then cover exactly the same ground.
+        var toWorld = Matrix4x4.CreateScale(1f, 2f, 0.6f) * Matrix4x4.CreateRotationX(0.4f) * Matrix4x4.CreateTranslation(1f, 2f, 3f);
+        var flatten = PlanarShadow.Projection(Vector3.Normalize(new Vector3(0.45f, -1f, 0.55f)), 0f);
+        // The renderer's matrix, back in row vectors for Vector3.Transform.
+        var model = Matrix4x4.Transpose(SceneRenderer.ToRaylibModel(toWorld * flatten));
+        var p = MeshGeometry.Build(shape, coarse).Positions.Select(v => Vector3.Transform(v, model)).ToList();
+        float kept = 0f, culled = 0f;
+        for (var i = 0; i < p.Count; i += 3)
+        {
+            // Counter-clockwise seen from above, as the camera sees the ground: a front face.
+            var up = Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]).Y;
+            if (up > 0) kept += up;
+            else culled -= up;
+        }
+        Assert.True(kept > 0.1f, $"{shape} keeps no faces");
+        Assert.Equal(culled, kept, kept * 1e-3f);
+    }
 }

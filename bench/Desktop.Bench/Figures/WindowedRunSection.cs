@@ -1,17 +1,25 @@
 using System.Diagnostics;
 using System.Globalization;
 using Content;
+using Raylib_cs;
 
 namespace Desktop.Bench.Figures;
 
 /// <summary>
 /// A windowed autoplay run of each game with its frame log: frame pacing (p99 against the
-/// median frame) and resident memory at the last frame against a tenth of the way in.
+/// median frame) and resident memory at the last frame against a tenth of the way in. Then the
+/// machine's own pacing, for comparison: a bare Raylib window of the same size and flags
+/// drawing one recorded busy frame's meshes over and over, with no game and no garbage.
 /// </summary>
 internal static class WindowedRunSection
 {
     /// <summary>Small, so a software rasteriser gets through the frames in minutes.</summary>
-    private const string Size = "360x640";
+    private const int Width = 360, Height = 640;
+
+    private static readonly string Size = string.Create(CultureInfo.InvariantCulture, $"{Width}x{Height}");
+
+    /// <summary>Enough frames for a steady p99 of the bare loop.</summary>
+    private const int BareFrames = 5000;
 
     /// <summary>The first frames load and compile; pacing is judged after them.</summary>
     private const int SettleFrames = 120;
@@ -34,6 +42,35 @@ internal static class WindowedRunSection
             table.Add(new FigureRow(string.Create(inv, $"{game.Id}: resident memory at frame {frames:N0}"), string.Create(inv, $"{late / 1024.0:0.0} MiB"),
                 string.Create(inv, $"{early / 1024.0:0.0} MiB at {frames / 10:N0}"), late / (double)early, "<= 1.05x", late <= early * 1.05));
         }
+        var bareFrames = Math.Min(frames, BareFrames);
+        var bare = BareLoop(bareFrames);
+        var bareMedian = Stats.Median(bare);
+        var bareP99 = Stats.Percentile(bare, 0.99);
+        table.Add(new FigureRow(string.Create(inv, $"bare Raylib window redrawing one busy frame: frame pacing, p99 ({bareFrames:N0} frames, {Size})"),
+            string.Create(inv, $"{bareP99:0.0} ms"), string.Create(inv, $"{bareMedian:0.0} ms median"), bareP99 / bareMedian, "(the machine)", null));
+    }
+
+    /// <summary>Frame times of the bare loop, each from one frame's start to the next's, after the settling frames.</summary>
+    private static List<double> BareLoop(int frames)
+    {
+        // The game window's flags; the recorded frame then draws into this window.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Width, Height, "Bare");
+        var times = new List<double>(frames);
+        using (var frame = new RecordedFrame(GameCatalog.All[0], 1, DrawSection.PlaySeconds))
+        {
+            var started = Stopwatch.GetTimestamp();
+            for (var i = 0; i < SettleFrames + frames; i++)
+            {
+                frame.DrawBareWithCasters();
+                var now = Stopwatch.GetTimestamp();
+                if (i >= SettleFrames) times.Add(Stopwatch.GetElapsedTime(started, now).TotalMilliseconds);
+                started = now;
+            }
+        }
+        Raylib.CloseWindow();
+        return times;
     }
 
     private static List<(double FrameMs, long ResidentKib)> Play(string game, string log, int frames)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 using Raylib_cs;
+using Camera = Engine.Rendering.Camera;
 
 namespace Desktop.Rendering;
 
@@ -48,6 +50,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int lightDir, lightColor, ambient, viewPos, fogColor, fogRange;
+    private readonly int mvp, model, normal, color;
 
     public LitShader()
     {
@@ -58,19 +61,38 @@ internal sealed class LitShader : IDisposable
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        model = Raylib.GetShaderLocation(Shader, "matModel");
+        normal = Raylib.GetShaderLocation(Shader, "matNormal");
+        color = Raylib.GetShaderLocation(Shader, "colDiffuse");
     }
 
     public Shader Shader { get; }
 
-    /// <summary>Sets the frame's light, fog and eye, all in the renderer's space.</summary>
-    public void SetFrame(Vector3 light, Vector3 lightRgb, Vector3 ambientRgb, Vector3 eye, Vector3 fogRgb, Vector2 fogStartEnd)
+    /// <summary>Sets the frame's light, fog and eye from the world's settings and its camera.</summary>
+    public void SetFrame(RenderSettings render, Camera camera)
     {
-        Raylib.SetShaderValue(Shader, lightDir, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColor, lightRgb, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambient, ambientRgb, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, lightDir, Vector3.Normalize(SceneRenderer.Mirror(render.LightDirection)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColor, render.LightColor.ToRgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambient, render.AmbientColor.ToRgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, viewPos, SceneRenderer.Mirror(camera.Transform.Position), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColor, render.FogColor.ToRgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRange, FogRange(render), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Where fog starts and ends; both 0 when there is none.</summary>
+    public static Vector2 FogRange(RenderSettings render) =>
+        render.FogEnabled ? new Vector2(render.FogStart, MathF.Max(render.FogEnd, render.FogStart + 0.01f)) : Vector2.Zero;
+
+    /// <summary>Draws one mesh between <see cref="MeshSubmit.Begin"/> and <see cref="MeshSubmit.End"/>, as Raylib's DrawMesh would with this shader.</summary>
+    public unsafe void Draw(in Mesh mesh, in Matrix4x4 toWorld, Raylib_cs.Color tint, in (Matrix4x4 View, Matrix4x4 Projection) camera)
+    {
+        var rgba = new Vector4(tint.R, tint.G, tint.B, tint.A) / 255f;
+        Rlgl.SetUniform(color, &rgba, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniformMatrix(model, toWorld);
+        Rlgl.SetUniformMatrix(normal, MeshSubmit.NormalMatrix(toWorld));
+        Rlgl.SetUniformMatrix(mvp, MeshSubmit.ModelViewProjection(toWorld, camera));
+        MeshSubmit.Draw(mesh);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

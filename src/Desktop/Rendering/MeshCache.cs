@@ -44,16 +44,20 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private static Mesh Upload(MeshGeometry geometry)
     {
-        var mesh = new Mesh(geometry.Positions.Count, geometry.TriangleCount);
+        var (corners, cornerNormals, triangles) = geometry.Shared();
+        var mesh = new Mesh(corners.Count, geometry.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
+        mesh.AllocIndices();
         var positions = mesh.VerticesAs<System.Numerics.Vector3>();
         var normals = mesh.NormalsAs<System.Numerics.Vector3>();
-        for (var i = 0; i < geometry.Positions.Count; i++)
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < corners.Count; i++)
         {
-            positions[i] = geometry.Positions[i];
-            normals[i] = geometry.Normals[i];
+            positions[i] = corners[i];
+            normals[i] = cornerNormals[i];
         }
+        for (var i = 0; i < triangles.Count; i++) indices[i] = triangles[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

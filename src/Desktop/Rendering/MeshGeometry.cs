@@ -25,6 +25,31 @@ internal sealed class MeshGeometry
 
     public int TriangleCount => Positions.Count / 3;
 
+    /// <summary>
+    /// The triangles with each corner that repeats (same position and normal) stored once:
+    /// the rasteriser then shades a shared corner once rather than once per triangle.
+    /// </summary>
+    public (List<Vector3> Positions, List<Vector3> Normals, List<ushort> Indices) Shared()
+    {
+        var index = new Dictionary<(Vector3, Vector3), ushort>();
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<ushort>(Positions.Count);
+        for (var i = 0; i < Positions.Count; i++)
+        {
+            var corner = (Positions[i], Normals[i]);
+            if (!index.TryGetValue(corner, out var at))
+            {
+                at = checked((ushort)positions.Count);
+                index.Add(corner, at);
+                positions.Add(Positions[i]);
+                normals.Add(Normals[i]);
+            }
+            indices.Add(at);
+        }
+        return (positions, normals, indices);
+    }
+
     /// <summary>Distance from the origin to the farthest vertex.</summary>
     public float Radius => Positions.Count == 0 ? 0f : Positions.Max(p => p.Length());
 

@@ -4,7 +4,6 @@ using Raylib_cs;
 using Camera = Engine.Rendering.Camera;
 using Color = Engine.Rendering.Color;
 using Material = Engine.Rendering.Material;
-using RlMaterial = Raylib_cs.Material;
 
 namespace Desktop.Rendering;
 
@@ -16,38 +15,27 @@ namespace Desktop.Rendering;
 /// engine's world is left-handed and Raylib's right-handed, so Z is mirrored on the way in; a
 /// shape at +X still shows on the right.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
-    /// <summary>Casters smaller than this on screen, in pixels, throw no shadow.</summary>
-    private const float MinShadowPixels = 4f;
-
-    /// <summary>Share of the fog's end past which shadows are too faint to draw.</summary>
-    private const float ShadowFogShare = 0.6f;
-
     private static readonly Color DefaultSky = new(0.55f, 0.7f, 0.9f);
 
     private readonly MeshCache meshes = new();
+    private readonly FrameDraws draws;
     private readonly LitShader shader = new();
     private readonly ShadowShader shadowShader = new();
     private readonly FinishShader finish = new();
     private readonly FrameTarget frame = new();
     private readonly WorldTextRenderer texts;
-    private readonly List<(PrimitiveShape Shape, Matrix4x4 Model)> casters = [];
-    private RlMaterial material;
-    private RlMaterial shadowMaterial;
 
     public SceneRenderer(TextCache text)
     {
         texts = new WorldTextRenderer(text);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        shadowMaterial = Raylib.LoadMaterialDefault();
-        shadowMaterial.Shader = shadowShader.Shader;
+        draws = new FrameDraws(meshes);
     }
 
     /// <summary>
@@ -102,8 +90,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawFrame(RenderSettings render, int width, int height)
     {
         var camera = render.MainCamera;
-        var background = render.FogEnabled ? render.FogColor : render.Skybox?.GetColor(Material.SkyHorizonProperty) ?? DefaultSky;
-        Raylib.ClearBackground(background.ToRaylib() with { A = 255 });
         DrawSky(render, camera, width, height);
         if (camera is null) return;
 
@@ -113,39 +99,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // drawn, free for the shadow pass to mark.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOne, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        var eye = Mirror(camera.Transform.Position);
-        var fog = render.FogEnabled ? new Vector2(render.FogStart, MathF.Max(render.FogEnd, render.FogStart + 0.01f)) : Vector2.Zero;
-        shader.SetFrame(Vector3.Normalize(Mirror(render.LightDirection)), render.LightColor.ToRgb(), render.AmbientColor.ToRgb(),
-            eye, render.FogColor.ToRgb(), fog);
+        shader.SetFrame(render, camera);
 
-        // Shapes outside the view cost as much as visible ones on a software rasteriser; skip them.
-        var frustum = new ViewFrustum(camera, width / (float)Math.Max(1, height));
-        var cameraForward = camera.Transform.Forward;
-        var cameraAt = camera.Transform.Position;
-        var shadowOn = PostEffects && render.ShadowsEnabled;
-        var shadowReach = render.FogEnabled ? MathF.Max(render.FogStart, ShadowFogShare * render.FogEnd) : camera.Far;
-        var flatten = PlanarShadow.Projection(Vector3.Normalize(render.LightDirection), render.ShadowGroundHeight + 0.02f);
-        casters.Clear();
-        var renderers = render.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.Material is not { } look) continue;
-            var toWorld = r.Transform.LocalToWorld;
-            var (centre, radius) = ViewFrustum.Bounds(toWorld, meshes.Radius(r.Shape));
-            if (!frustum.MayShow(centre, radius)) continue;
-            var depth = Vector3.Dot(centre - cameraAt, cameraForward);
-            var onScreen = depth <= camera.Near ? float.MaxValue : radius * camera.PixelsPerUnit(depth, height);
-            var color = MaterialShade.Of(look);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
-            Raylib.DrawMesh(meshes.For(r.Shape, onScreen), material, ToRaylibModel(toWorld));
-            // Shadows of shapes a few pixels across, far in the fog, or of see-through shapes
-            // would not be missed.
-            if (shadowOn && onScreen >= MinShadowPixels && depth < shadowReach && color.A >= 0.99f &&
-                PlanarShadow.Casts(toWorld, r.Shape, render.ShadowGroundHeight))
-                casters.Add((r.Shape, ToRaylibModel(toWorld * flatten)));
-        }
-        DrawShadows(eye, fog);
+        draws.Collect(render, camera, width, height, PostEffects && render.ShadowsEnabled);
+        var view = MeshSubmit.Begin(shader.Shader);
+        foreach (ref readonly var d in draws.Shapes) shader.Draw(d.Mesh, d.Model, d.Color, view);
+        MeshSubmit.End();
+        DrawShadows(render, camera);
         texts.Draw(render, camera, height);
         Raylib.EndBlendMode();
         Raylib.EndMode3D();
@@ -153,18 +113,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // Marks the ground under the casters in alpha only, over what is already drawn: the depth
     // test keeps a shadow off whatever stands in front of the ground.
-    private void DrawShadows(Vector3 eye, Vector2 fog)
+    private void DrawShadows(RenderSettings render, Camera camera)
     {
-        if (casters.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        shadowShader.SetFrame(eye, fog);
+        var casters = draws.Casters;
+        if (casters.Length == 0) return;
+        shadowShader.SetFrame(render, camera);
+        var view = MeshSubmit.Begin(shadowShader.Shader);
         Rlgl.ColorMask(false, false, false, true);
         Rlgl.DisableColorBlend();
         Rlgl.DisableDepthMask();
+        foreach (ref readonly var c in casters)
+            if (c.Closed) shadowShader.Draw(c.Mesh, c.Model, view);
         Rlgl.DisableBackfaceCulling();
-        foreach (var (shape, model) in casters) Raylib.DrawMesh(meshes.For(shape, 0f), shadowMaterial, model);
-        Rlgl.DrawRenderBatchActive();
+        foreach (ref readonly var c in casters)
+            if (!c.Closed) shadowShader.Draw(c.Mesh, c.Model, view);
         Rlgl.EnableBackfaceCulling();
+        MeshSubmit.End();
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
         Rlgl.ColorMask(true, true, true, true);
@@ -203,13 +167,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         frame.Dispose();
     }
 
-    // A screen-space gradient whose horizon line follows the camera's pitch.
+    // A screen-space gradient whose horizon line follows the camera's pitch, over a frame
+    // cleared to the colour below it. It covers every pixel and is opaque, so it is drawn
+    // without blending: nothing under it is read back.
     private static void DrawSky(RenderSettings render, Camera? camera, int width, int height)
     {
-        if (render.Skybox is not { } sky) return;
-        var top = sky.GetColor(Material.SkyTopProperty).ToRaylib();
-        var horizon = sky.GetColor(Material.SkyHorizonProperty).ToRaylib();
-        var bottom = sky.GetColor(Material.SkyBottomProperty).ToRaylib();
+        var sky = render.Skybox;
+        if (sky is null)
+        {
+            var background = render.FogEnabled ? render.FogColor : DefaultSky;
+            Raylib.ClearBackground(background.ToRaylib() with { A = 255 });
+            return;
+        }
+        var top = sky.GetColor(Material.SkyTopProperty).ToRaylib() with { A = 255 };
+        var horizon = sky.GetColor(Material.SkyHorizonProperty).ToRaylib() with { A = 255 };
+        var bottom = sky.GetColor(Material.SkyBottomProperty).ToRaylib() with { A = 255 };
+        Raylib.ClearBackground(bottom);
         var horizonY = height / 2f;
         if (camera is not null)
         {
@@ -218,9 +191,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             horizonY = height / 2f + MathF.Tan(Math.Clamp(pitchUp, -1.5f, 1.5f)) * focal;
         }
         var y = (int)Math.Clamp(horizonY, -height, 2f * height);
-        var band = height / 3;
+        Rlgl.DisableColorBlend();
         if (y > 0) Raylib.DrawRectangleGradientV(0, 0, width, y, top, horizon);
-        Raylib.DrawRectangleGradientV(0, y, width, band, horizon, bottom);
-        if (y + band < height) Raylib.DrawRectangle(0, y + band, width, height - y - band, bottom);
+        Raylib.DrawRectangleGradientV(0, y, width, height / 3, horizon, bottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 }

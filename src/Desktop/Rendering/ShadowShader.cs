@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Rendering;
 using Raylib_cs;
+using Camera = Engine.Rendering.Camera;
 
 namespace Desktop.Rendering;
 
@@ -36,21 +38,32 @@ internal sealed class ShadowShader : IDisposable
         }
         """;
 
-    private readonly int viewPos, fogRange;
+    private readonly int viewPos, fogRange, mvp, model;
 
     public ShadowShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        model = Raylib.GetShaderLocation(Shader, "matModel");
     }
 
     public Shader Shader { get; }
 
-    public void SetFrame(Vector3 eye, Vector2 fogStartEnd)
+    /// <summary>Sets the frame's eye and fog from the world's settings and its camera.</summary>
+    public void SetFrame(RenderSettings render, Camera camera)
     {
-        Raylib.SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, viewPos, SceneRenderer.Mirror(camera.Transform.Position), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRange, LitShader.FogRange(render), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Draws one flattened caster between <see cref="MeshSubmit.Begin"/> and <see cref="MeshSubmit.End"/>.</summary>
+    public void Draw(in Mesh mesh, in Matrix4x4 toWorld, in (Matrix4x4 View, Matrix4x4 Projection) camera)
+    {
+        Rlgl.SetUniformMatrix(model, toWorld);
+        Rlgl.SetUniformMatrix(mvp, MeshSubmit.ModelViewProjection(toWorld, camera));
+        MeshSubmit.Draw(mesh);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
