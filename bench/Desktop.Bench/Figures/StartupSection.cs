@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Content;
 
 namespace Desktop.Bench.Figures;
@@ -18,7 +17,8 @@ internal static class StartupSection
         var inv = CultureInfo.InvariantCulture;
         var shot = Path.Combine(Path.GetTempPath(), $"arcade-startup-{Environment.ProcessId}.png");
         var bare = Launch(Path.Combine(AppContext.BaseDirectory, "Desktop.Bench"), ["bare-window", shot]);
-        var arcade = Path.Combine(GameFolder(), "arcade");
+        // The bare window measured the same with or without ahead-of-time compilation, so it runs from here.
+        var arcade = GameBuild.Executable;
         var cases = new List<(string Name, ProcessStartInfo Start)> { ("picker", Launch(arcade, Game(null, shot))) };
         foreach (var game in GameCatalog.All) cases.Add((game.Id, Launch(arcade, Game(game.Id, shot))));
 
@@ -41,18 +41,6 @@ internal static class StartupSection
             table.Add(new FigureRow($"start-up to first drawn frame: {name}", string.Create(inv, $"{median:0} ms"),
                 string.Create(inv, $"{baseline:0} ms bare window"), median / baseline, "<= 1.5x", median / baseline <= 1.5));
         }
-    }
-
-    /// <summary>
-    /// The executable's own build folder. Its Release build is compiled ahead of time; the copy
-    /// beside this bench has the app's assembly compiled but its libraries as IL, which no player gets.
-    /// The bare window measured the same with or without ahead-of-time compilation, so it runs from here.
-    /// </summary>
-    private static string GameFolder()
-    {
-        var folder = typeof(StartupSection).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameFolder").Value!;
-        if (!File.Exists(Path.Combine(folder, "arcade"))) throw new InvalidOperationException($"{folder}: no arcade executable; build src/Desktop in Release first.");
-        return folder;
     }
 
     private static string[] Game(string? id, string shot) =>

@@ -75,7 +75,7 @@ internal static class WindowedRunSection
 
     private static List<(double FrameMs, long ResidentKib)> Play(string game, string log, int frames)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "arcade"))
+        var start = new ProcessStartInfo(GameBuild.Executable)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -71,6 +71,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(request.Width > 0 ? request.Width : 540, request.Height > 0 ? request.Height : 960, "Arcade");
         Raylib.SetExitKey(KeyboardKey.Null);
         if (request.Width <= 0) FitToMonitor();
+        if (request.ScreenshotAt is null) Raylib.SetTargetFPS(RefreshRate());
         // Screenshots keep the size asked for; a window a person plays in never gets too small to read.
         if (request.ScreenshotAt is null) KeepReadable();
         try
@@ -295,6 +296,17 @@ internal sealed class GameWindow : IDisposable
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (width < MinimumWidth || height < MinimumHeight)
             Raylib.SetWindowSize(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight));
+    }
+
+    /// <summary>
+    /// The monitor's refresh rate, 60 where it is unknown. Frames are paced to it even where the
+    /// driver ignores the vsync hint (a virtual screen, some laptops): evenly spaced frames, and
+    /// no core spent on frames nobody sees.
+    /// </summary>
+    private static int RefreshRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is >= 30 and <= 360 ? rate : 60;
     }
 
     private static void FitToMonitor()
