@@ -16,36 +16,56 @@ internal sealed class RunRecorder : IDisposable
 {
     public const int HashEvery = 60;
 
-    private readonly TextWriter file;
+    private readonly StreamWriter file;
+    private readonly string path;
+    private readonly bool created;
     private readonly IGameContent game;
+    private readonly int seed;
     private readonly List<string> pending = [];
     private World? world;
     private long frames;
     private Vector2 size = new(-1, -1);
     private float scale = float.NaN;
 
-    private RunRecorder(TextWriter file, IGameContent game)
+    private RunRecorder(StreamWriter file, string path, bool created, IGameContent game, int seed)
     {
         this.file = file;
+        this.path = path;
+        this.created = created;
         this.game = game;
+        this.seed = seed;
     }
 
+    /// <summary>
+    /// Opens <paramref name="path"/> for writing but writes nothing until a run is attached, so a
+    /// launch stopped before its game starts leaves an older file as it was and removes a new one.
+    /// </summary>
     /// <exception cref="UsageException">The file cannot be created.</exception>
     public static RunRecorder Create(string path, IGameContent game, int seed)
     {
-        StreamWriter writer;
         try
         {
-            writer = new StreamWriter(path, append: false) { NewLine = "\n" };
+            var stream = Open(path, out var created);
+            return new RunRecorder(new StreamWriter(stream) { NewLine = "\n" }, path, created, game, seed);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new UsageException($"--record {path}: cannot be written ({e.Message})");
         }
-        writer.WriteLine(ReplayFile.Magic);
-        writer.WriteLine($"game {game.Id}");
-        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}"));
-        return new RunRecorder(writer, game);
+    }
+
+    private static FileStream Open(string path, out bool created)
+    {
+        try
+        {
+            created = true;
+            return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            created = false;
+            return new FileStream(path, FileMode.Open, FileAccess.Write);
+        }
     }
 
     /// <summary>Starts listening to <paramref name="recorded"/>'s input, which began at <paramref name="level"/>; only one world is recorded.</summary>
@@ -53,6 +73,10 @@ internal sealed class RunRecorder : IDisposable
     {
         if (world is not null) throw new InvalidOperationException("A recorder keeps one run.");
         world = recorded;
+        file.BaseStream.SetLength(0);
+        file.WriteLine(ReplayFile.Magic);
+        file.WriteLine($"game {game.Id}");
+        file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}"));
         file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {level}"));
         recorded.Input.Enqueued += e => pending.Add(ReplayFile.Line(e));
         recorded.UI().CodeClicked += b => pending.Add($"click {b.Owner.Name}");
@@ -92,5 +116,9 @@ internal sealed class RunRecorder : IDisposable
     /// <summary>True once a world is attached; a window records only the first game it starts.</summary>
     public bool IsRecording => world is not null;
 
-    public void Dispose() => file.Dispose();
+    public void Dispose()
+    {
+        file.Dispose();
+        if (world is null && created) File.Delete(path);
+    }
 }
