@@ -13,6 +13,8 @@ namespace Engine.Core;
 /// <item><see cref="OnDisable"/> when it is disabled, its object deactivated, destroyed or its scene unloaded;</item>
 /// <item><see cref="OnDestroy"/> once, when its object is destroyed or it is removed.</item>
 /// </list>
+/// A copy taken again from an <see cref="ObjectPool"/> gets <see cref="OnReuse"/> in place of its
+/// creation call, just before it is enabled again.
 /// Within one object, components are created and enabled in the order they were added,
 /// parents before children. Routines started by a component end when its object is
 /// deactivated or destroyed.
@@ -60,6 +62,12 @@ public abstract class Component
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }
+
+    /// <summary>
+    /// A pooled copy taken again, placed but not yet enabled: redo here what <see cref="OnCreate"/>
+    /// set up for this use (colours, sounds), so a reused copy behaves as a fresh one.
+    /// </summary>
+    protected internal virtual void OnReuse() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }

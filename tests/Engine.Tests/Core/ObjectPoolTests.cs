@@ -48,18 +48,42 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void A_copy_taken_again_is_placed_enabled_and_started_again_but_created_once()
+    public void A_copy_taken_again_is_placed_reused_enabled_and_started_again_but_created_once()
     {
+        pool.Prepare(1);
         var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(["create root", "enable root", "create piece", "enable piece"], journal);
         world.Frames(1);
         pool.Release(copy);
         journal.Clear();
 
         Assert.Same(copy, pool.Take(new Vector3(1, 2, 3), Quaternion.Identity));
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
-        Assert.Equal(["enable root", "enable piece"], journal);
+        Assert.Equal(["reuse root", "reuse piece", "enable root", "enable piece"], journal);
         world.Frames(1);
-        Assert.Equal(["enable root", "enable piece", "start root", "start piece", "update root", "update piece"], journal);
+        Assert.Equal(["reuse root", "reuse piece", "enable root", "enable piece", "start root", "start piece", "update root", "update piece"], journal);
+    }
+
+    [Fact]
+    public void A_copy_taken_under_a_parent_keeps_its_world_placement_and_comes_back_at_its_built_scale()
+    {
+        var holder = world.Scenes.Shell!.Add(new SceneObject("holder"));
+        holder.Transform.LocalPosition = new Vector3(10, 0, 0);
+        holder.Transform.LocalScale = new Vector3(2);
+
+        var copy = pool.Take(new Vector3(11, 0, 0), Quaternion.Identity, holder);
+        Assert.Same(holder, copy.Parent);
+        Assert.Equal(new Vector3(11, 0, 0), copy.Transform.Position);
+        Assert.Equal(new Vector3(0.5f), copy.Transform.LocalScale);
+
+        copy.Transform.LocalScale = new Vector3(0.1f);
+        pool.Release(copy);
+        Assert.Null(copy.Parent);
+        Assert.Contains(copy, world.Scenes.Shell!.Roots);
+
+        Assert.Same(copy, pool.Take(new Vector3(3, 0, 0), Quaternion.Identity));
+        Assert.Equal(Vector3.One, copy.Transform.LocalScale);
+        Assert.Equal(new Vector3(3, 0, 0), copy.Transform.Position);
     }
 
     [Fact]
