@@ -5,8 +5,8 @@ namespace Engine.Core;
 /// <summary>
 /// Copies of one template kept in a scene for objects that come and go many times in play
 /// (effects, pop texts): <see cref="Take"/> places an idle copy and switches it on, and
-/// <see cref="Release"/> switches it off and keeps it for a later take, so a take makes no new
-/// object once the pool holds enough. A copy taken again is created only once in its life: it gets
+/// <see cref="Release"/> (or destroying it, at the end of the frame) switches it off and keeps it
+/// for a later take, so a take makes no new object once the pool holds enough. A copy taken again is created only once in its life: it gets
 /// <see cref="Component.OnReuse"/> instead, is given back the scale it was built with, enabled
 /// again and given its first-frame call (<see cref="Component.OnStart"/>) again, in the start
 /// phase of the next frame, as a new copy would be. Copies destroyed with their scene (or their
@@ -56,6 +56,7 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
     {
         if (copy.Pool != this) throw new ArgumentException($"'{copy.Name}' was not made by the pool of '{Template.Name}'.", nameof(copy));
         if (copy.IsDestroyed || idle.Contains(copy)) return;
+        copy.IsDestroyPending = false;
         copy.SetActive(false);
         copy.SetParent(null, keepWorldPlacement: false);
         ForgetStarts(copy);

@@ -87,6 +87,40 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void A_destroyed_copy_stays_until_the_end_of_the_frame_and_then_goes_back_to_its_pool()
+    {
+        var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
+        world.Frames(1);
+        world.Destroy(copy);
+        Assert.True(copy.IsDestroyPending);
+        Assert.True(copy.ActiveSelf);
+        Assert.Equal(0, pool.IdleCount);
+
+        world.Frames(1);
+        Assert.False(copy.IsDestroyed);
+        Assert.False(copy.IsDestroyPending);
+        Assert.False(copy.ActiveSelf);
+        Assert.Equal(1, pool.IdleCount);
+        Assert.Same(copy, pool.Take(Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void A_copy_released_and_taken_again_in_the_frame_it_was_destroyed_stays_in_use()
+    {
+        var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
+        world.Destroy(copy);
+        pool.Release(copy);
+        Assert.Same(copy, pool.Take(Vector3.Zero, Quaternion.Identity));
+
+        world.Frames(1);
+        Assert.True(copy.ActiveSelf);
+        Assert.Equal(0, pool.IdleCount);
+        world.Destroy(copy);
+        world.Frames(1);
+        Assert.Equal(1, pool.IdleCount);
+    }
+
+    [Fact]
     public void Only_its_own_copies_can_be_released_to_a_pool()
     {
         var stranger = world.Scenes.Shell!.Add(new SceneObject("Spark"));
