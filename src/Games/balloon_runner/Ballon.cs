@@ -17,6 +17,16 @@ public sealed class Ballon : Component, ITriggerHandler
     /// <summary>Let go by its runner.</summary>
     public bool releasedInAir { get; private set; }
 
+    private ObjectPool? bursts;
+
+    protected override void OnCreate()
+    {
+        if (explosionFX is not null && Owner.Scene is { } scene) bursts = World.GetSystem<ObjectPools>().For(explosionFX, scene);
+    }
+
+    // A pooled balloon held again starts on its runner.
+    protected override void OnReuse() => releasedInAir = false;
+
     public void Release()
     {
         releasedInAir = true;
@@ -29,7 +39,7 @@ public sealed class Ballon : Component, ITriggerHandler
     public void Explosion()
     {
         Transform.KillTweens();
-        Instantiate(explosionFX!, Owner.FindChild("ball")!.Transform.Position, Quaternion.Identity);
+        bursts!.Take(Owner.FindChild("ball")!.Transform.Position, Quaternion.Identity);
         Destroy(Owner);
     }
 

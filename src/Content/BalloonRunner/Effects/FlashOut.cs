@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Tweens;
 
 namespace Content.BalloonRunner.Effects;
@@ -9,10 +10,16 @@ public sealed class FlashOut : Component
 
     public float Duration = 0.12f;
 
+    // The size it was built at: a pooled copy played again starts from there, not from nothing.
+    private Vector3 builtScale;
+
+    protected override void OnCreate() => builtScale = Transform.LocalScale;
+
     protected override void OnStart()
     {
         var t = Transform;
-        var size = t.LocalScale.X;
+        t.LocalScale = builtScale;
+        var size = builtScale.X;
         World.Tweens().Sequence(t)
             .Append(t.TweenScale(size * Swell, Duration * 0.6f).SetEase(Ease.OutQuad))
             .Append(t.TweenScale(0f, Duration * 0.4f).SetEase(Ease.InQuad));
