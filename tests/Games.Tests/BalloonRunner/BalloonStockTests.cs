@@ -148,6 +148,29 @@ public class BalloonStockTests
         Assert.All(balloons, b => Assert.False(b.ActiveSelf));
     }
 
+    [Fact]
+    public void A_balloon_held_again_after_rising_away_is_held_again_not_loose()
+    {
+        Kit.GiveStock(me, 1);
+        stage.Hub.BC_LevelStart();
+        var control = me.GetComponent<FloatControl>()!;
+        control.HeldToFloat();
+        var first = HeldBalloons()[0];
+        control.ReleaseToDrop();
+        stage.Seconds(4.5);
+
+        Kit.GiveStock(me, 1);
+        control.HeldToFloat();
+        var again = Assert.Single(HeldBalloons());
+        Assert.Same(first, again);
+        Assert.False(again.GetComponent<Ballon>()!.releasedInAir);
+        var rivalStock = rival.GetComponent<BalloonsManager>()!.stockRemain;
+        again.GetComponent<Ballon>()!.OnTriggerEnter(Kit.Touching(rival));
+
+        Assert.Equal(rivalStock, rival.GetComponent<BalloonsManager>()!.stockRemain);
+        Assert.Empty(HeldBalloons());
+    }
+
     [Theory]
     [InlineData("Me", 1)]
     [InlineData("Rival", 1)]
