@@ -6,10 +6,12 @@ namespace Engine.Core;
 /// Copies of one template kept in a scene for objects that come and go many times in play
 /// (effects, pop texts): <see cref="Take"/> places an idle copy and switches it on, and
 /// <see cref="Release"/> (or destroying it, at the end of the frame) switches it off and keeps it
-/// for a later take, so a take makes no new object once the pool holds enough. A copy taken again is created only once in its life: it gets
+/// for a later take, so a take makes no new object once the pool holds enough. A copy taken again
+/// is created only once in its life: it gets
 /// <see cref="Component.OnReuse"/> instead, is given back the scale it was built with, enabled
 /// again and given its first-frame call (<see cref="Component.OnStart"/>) again, in the start
-/// phase of the next frame, as a new copy would be. Copies destroyed with their scene (or their
+/// phase of the next frame, as a new copy would be. A copy gets <see cref="Component.OnPooled"/>
+/// when the pool makes it. Copies destroyed with their scene (or their
 /// parent) are forgotten. Prepare copies at level build so play never builds one.
 /// </summary>
 public sealed class ObjectPool(ObjectTemplate template, Scene scene)
@@ -77,7 +79,14 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
         copy.Pool = this;
         copy.SetActive(false);
         Scene.Add(copy);
+        Pooled(copy);
         return copy;
+    }
+
+    private static void Pooled(SceneObject obj)
+    {
+        for (var i = 0; i < obj.Components.Count; i++) obj.Components[i].OnPooled();
+        for (var i = 0; i < obj.Children.Count; i++) Pooled(obj.Children[i]);
     }
 
     // Only components created in an earlier use: one added since will get its creation call.

@@ -22,14 +22,14 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void Prepared_copies_wait_switched_off_and_uncreated()
+    public void Prepared_copies_wait_switched_off_and_uncreated_told_once_they_were_pooled()
     {
         pool.Prepare(2);
         pool.Prepare(2);
 
         Assert.Equal(2, pool.IdleCount);
         Assert.Equal(2, world.Scenes.Shell!.Roots.Count(r => r.Name == "Spark" && !r.ActiveSelf));
-        Assert.Empty(journal);
+        Assert.Equal(["pooled root", "pooled piece", "pooled root", "pooled piece"], journal);
     }
 
     [Fact]
@@ -51,6 +51,7 @@ public class ObjectPoolTests
     public void A_copy_taken_again_is_placed_reused_enabled_and_started_again_but_created_once()
     {
         pool.Prepare(1);
+        journal.Clear();
         var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
         Assert.Equal(["create root", "enable root", "create piece", "enable piece"], journal);
         world.Frames(1);
