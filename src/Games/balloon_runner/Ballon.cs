@@ -19,6 +19,15 @@ public sealed class Ballon : Component, ITriggerHandler
 
     private ObjectPool? bursts;
 
+    // Made once per balloon (stopped, when a pool makes it) and restarted at each hold; its peaks are drawn as it begins.
+    private Tween? wobble;
+
+    protected override void OnPooled()
+    {
+        wobble = Wobble();
+        wobble.Kill();
+    }
+
     protected override void OnCreate()
     {
         if (explosionFX is not null && Owner.Scene is { } scene) bursts = World.GetSystem<ObjectPools>().For(explosionFX, scene);
@@ -26,6 +35,15 @@ public sealed class Ballon : Component, ITriggerHandler
 
     // A pooled balloon held again starts on its runner.
     protected override void OnReuse() => releasedInAir = false;
+
+    /// <summary>Shakes the balloon for a second as its runner takes hold of it.</summary>
+    public void Hold()
+    {
+        if (wobble is null) wobble = Wobble();
+        else wobble.Restart();
+    }
+
+    private Tween Wobble() => Transform.TweenShakeRotation(1f, new Vector3(20), vibrato: 4, randomness: 20, fadeOut: true);
 
     public void Release()
     {

@@ -163,6 +163,6 @@ public sealed class BalloonsManager : Component
         var balloon = balloonPool!.Take(anchor.Position, anchor.Rotation, Owner);
         balloons.Add(balloon);
         balloon.Transform.LocalScale = new Vector3(BalloonScale);
-        balloon.Transform.TweenShakeRotation(1f, new Vector3(20), vibrato: 4, randomness: 20, fadeOut: true);
+        balloon.GetComponent<Ballon>()!.Hold();
     }
 }
