@@ -24,8 +24,11 @@ public sealed class BalloonsManager : Component
     private readonly List<SceneObject> packBalls = [];
     private bool spawning;
 
-    /// <summary>Copies of each spawned object made while the level loads, shared by the runners of the scene.</summary>
-    public int PreparedPackBalls = 12, PreparedBalloons = 6, PreparedBursts = 6;
+    /// <summary>
+    /// Copies of each spawned object made while the level loads, shared by the runners of the scene:
+    /// enough for every runner floating at once with balloons still rising away.
+    /// </summary>
+    public int PreparedPackBalls = 40, PreparedBalloons = 40, PreparedBursts = 20;
 
     private ObjectPool? packBallPool, balloonPool, burstPool;
 
