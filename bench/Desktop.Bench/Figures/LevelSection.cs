@@ -43,8 +43,10 @@ internal static class LevelSection
             var worst = bytes.Max();
             table.Add(new FigureRow($"{game.Id}: managed bytes, worst in-play frame", worst.ToString("0", inv), "512", worst / 512, "<= 512 (a frame that spawns)", worst <= 512));
 
-            var collections = CollectionsOverLongRun(game);
+            var (collections, inPlay) = CollectionsOverLongRun(game);
             table.Add(new FigureRow(string.Create(inv, $"{game.Id}: gen0 collections over {LongRunFrames:N0} frames"), collections.ToString(inv), "0", collections, "0", collections == 0));
+            // The same run: the collections that fell in a frame of play, not in the level builds on the screens after it.
+            table.Add(new FigureRow($"{game.Id}: of those, during in-play frames", inPlay.ToString(inv), "0", inPlay, "0", inPlay == 0));
         }
     }
 
@@ -60,17 +62,24 @@ internal static class LevelSection
         return best;
     }
 
-    /// <summary>Plays level after level as a player would (next on a win, retry on a loss) and counts gen0 collections.</summary>
-    private static int CollectionsOverLongRun(IGameContent game)
+    /// <summary>
+    /// Plays level after level as a player would (next on a win, retry on a loss) and counts gen0
+    /// collections: all of them, and those in frames that began on the play screen.
+    /// </summary>
+    private static (int All, int InPlay) CollectionsOverLongRun(IGameContent game)
     {
         var session = new PlaySession(game, 1);
         session.StepUntilPlaying();
         var before = GC.CollectionCount(0);
+        var inPlay = 0;
         for (var i = 0; i < LongRunFrames; i++)
         {
+            var playing = session.Screen == GameScreen.Gaming;
+            var frameStart = GC.CollectionCount(0);
             session.Step();
+            if (playing) inPlay += GC.CollectionCount(0) - frameStart;
             if (i % 30 == 0 && session.Screen is GameScreen.Final or GameScreen.Failed) session.World.UI().MainButton?.Click();
         }
-        return GC.CollectionCount(0) - before;
+        return (GC.CollectionCount(0) - before, inPlay);
     }
 }

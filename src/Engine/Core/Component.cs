@@ -13,6 +13,9 @@ namespace Engine.Core;
 /// <item><see cref="OnDisable"/> when it is disabled, its object deactivated, destroyed or its scene unloaded;</item>
 /// <item><see cref="OnDestroy"/> once, when its object is destroyed or it is removed.</item>
 /// </list>
+/// A copy made by an <see cref="ObjectPool"/> gets <see cref="OnPooled"/> as soon as it is made,
+/// long before its creation call; taken again from the pool, it gets <see cref="OnReuse"/> in
+/// place of its creation call, just before it is enabled again.
 /// Within one object, components are created and enabled in the order they were added,
 /// parents before children. Routines started by a component end when its object is
 /// deactivated or destroyed.
@@ -60,6 +63,19 @@ public abstract class Component
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }
+
+    /// <summary>
+    /// Made by a pool, switched off in its scene while the level loads, not yet created: build here
+    /// what every use will need (tweens to restart, lists), so a take in play makes nothing. Draw no
+    /// random numbers and touch no other object: the copy is not in play.
+    /// </summary>
+    protected internal virtual void OnPooled() { }
+
+    /// <summary>
+    /// A pooled copy taken again, placed but not yet enabled: redo here what <see cref="OnCreate"/>
+    /// set up for this use (colours, sounds), so a reused copy behaves as a fresh one.
+    /// </summary>
+    protected internal virtual void OnReuse() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }

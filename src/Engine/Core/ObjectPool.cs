@@ -5,15 +5,19 @@ namespace Engine.Core;
 /// <summary>
 /// Copies of one template kept in a scene for objects that come and go many times in play
 /// (effects, pop texts): <see cref="Take"/> places an idle copy and switches it on, and
-/// <see cref="Release"/> switches it off and keeps it for a later take, so a take makes no new
-/// object once the pool holds enough. A copy taken again is created only once in its life, but
-/// enabled again and given its first-frame call (<see cref="Component.OnStart"/>) again, in the
-/// start phase of the next frame, as a new copy would be. Copies destroyed with their scene
-/// are forgotten. Prepare copies at level build so play never builds one.
+/// <see cref="Release"/> (or destroying it, at the end of the frame) switches it off and keeps it
+/// for a later take, so a take makes no new object once the pool holds enough. A copy taken again
+/// is created only once in its life: it gets
+/// <see cref="Component.OnReuse"/> instead, is given back the scale it was built with, enabled
+/// again and given its first-frame call (<see cref="Component.OnStart"/>) again, in the start
+/// phase of the next frame, as a new copy would be. A copy gets <see cref="Component.OnPooled"/>
+/// when the pool makes it. Copies destroyed with their scene (or their
+/// parent) are forgotten. Prepare copies at level build so play never builds one.
 /// </summary>
 public sealed class ObjectPool(ObjectTemplate template, Scene scene)
 {
     private readonly Stack<SceneObject> idle = [];
+    private Vector3 builtScale = Vector3.One;
 
     public ObjectTemplate Template { get; } = template;
 
@@ -29,21 +33,34 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
         while (idle.Count < count) idle.Push(NewCopy());
     }
 
-    /// <summary>An idle copy (or a new one when none is left), placed as a root of the scene and switched on.</summary>
-    public SceneObject Take(Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// An idle copy (or a new one when none is left), placed at <paramref name="position"/> in the
+    /// world and switched on; under <paramref name="parent"/> it keeps that world placement, as
+    /// <see cref="ObjectTemplate.Instantiate"/> does, or else it is a root of the scene.
+    /// </summary>
+    public SceneObject Take(Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var copy = NextIdle() ?? NewCopy();
+        var reused = NextIdle();
+        var copy = reused ?? NewCopy();
+        copy.Transform.LocalScale = builtScale;
         copy.Transform.SetPositionAndRotation(position, rotation);
+        if (parent is not null) copy.SetParent(parent, keepWorldPlacement: true);
+        if (reused is not null) Reuse(reused);
         copy.SetActive(true);
         return copy;
     }
 
-    /// <summary>Switches <paramref name="copy"/> off and keeps it for a later take; releasing an idle copy again does nothing.</summary>
+    /// <summary>
+    /// Switches <paramref name="copy"/> off, puts it back as a root of the scene and keeps it for a
+    /// later take; releasing an idle copy again does nothing.
+    /// </summary>
     public void Release(SceneObject copy)
     {
         if (copy.Pool != this) throw new ArgumentException($"'{copy.Name}' was not made by the pool of '{Template.Name}'.", nameof(copy));
         if (copy.IsDestroyed || idle.Contains(copy)) return;
+        copy.IsDestroyPending = false;
         copy.SetActive(false);
+        copy.SetParent(null, keepWorldPlacement: false);
         ForgetStarts(copy);
         idle.Push(copy);
     }
@@ -58,10 +75,26 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
     private SceneObject NewCopy()
     {
         var copy = Template.Build();
+        builtScale = copy.Transform.LocalScale;
         copy.Pool = this;
         copy.SetActive(false);
         Scene.Add(copy);
+        Pooled(copy);
         return copy;
+    }
+
+    private static void Pooled(SceneObject obj)
+    {
+        for (var i = 0; i < obj.Components.Count; i++) obj.Components[i].OnPooled();
+        for (var i = 0; i < obj.Children.Count; i++) Pooled(obj.Children[i]);
+    }
+
+    // Only components created in an earlier use: one added since will get its creation call.
+    private static void Reuse(SceneObject obj)
+    {
+        for (var i = 0; i < obj.Components.Count; i++)
+            if (obj.Components[i].IsCreated) obj.Components[i].OnReuse();
+        for (var i = 0; i < obj.Children.Count; i++) Reuse(obj.Children[i]);
     }
 
     // The next take is a fresh start for every component of the copy.

@@ -74,7 +74,10 @@ public sealed class World
     /// <summary>The system of type <typeparamref name="T"/> if one was created.</summary>
     public T? FindSystem<T>() where T : class => systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
-    /// <summary>Destroys <paramref name="obj"/> and its descendants at the end of the frame.</summary>
+    /// <summary>
+    /// Destroys <paramref name="obj"/> and its descendants at the end of the frame; a copy from an
+    /// <see cref="ObjectPool"/> is released to it then instead.
+    /// </summary>
     public void Destroy(SceneObject obj)
     {
         if (obj.IsDestroyed || obj.IsDestroyPending) return;
@@ -202,7 +205,10 @@ public sealed class World
         for (var i = 0; i < pendingDestroys.Count; i++)
         {
             var obj = pendingDestroys[i];
-            if (!obj.IsDestroyed) Lifecycle.DestroyTree(obj, obj.World ?? this);
+            // A copy released straight to its pool since is no longer pending.
+            if (obj.IsDestroyed || !obj.IsDestroyPending) continue;
+            if (obj.Pool is { } pool) pool.Release(obj);
+            else Lifecycle.DestroyTree(obj, obj.World ?? this);
         }
         pendingDestroys.Clear();
     }

@@ -17,6 +17,34 @@ public sealed class Ballon : Component, ITriggerHandler
     /// <summary>Let go by its runner.</summary>
     public bool releasedInAir { get; private set; }
 
+    private ObjectPool? bursts;
+
+    // Made once per balloon (stopped, when a pool makes it) and restarted at each hold; its peaks are drawn as it begins.
+    private Tween? wobble;
+
+    protected override void OnPooled()
+    {
+        wobble = Wobble();
+        wobble.Kill();
+    }
+
+    protected override void OnCreate()
+    {
+        if (explosionFX is not null && Owner.Scene is { } scene) bursts = World.GetSystem<ObjectPools>().For(explosionFX, scene);
+    }
+
+    // A pooled balloon held again starts on its runner.
+    protected override void OnReuse() => releasedInAir = false;
+
+    /// <summary>Shakes the balloon for a second as its runner takes hold of it.</summary>
+    public void Hold()
+    {
+        if (wobble is null) wobble = Wobble();
+        else wobble.Restart();
+    }
+
+    private Tween Wobble() => Transform.TweenShakeRotation(1f, new Vector3(20), vibrato: 4, randomness: 20, fadeOut: true);
+
     public void Release()
     {
         releasedInAir = true;
@@ -29,7 +57,7 @@ public sealed class Ballon : Component, ITriggerHandler
     public void Explosion()
     {
         Transform.KillTweens();
-        Instantiate(explosionFX!, Owner.FindChild("ball")!.Transform.Position, Quaternion.Identity);
+        bursts!.Take(Owner.FindChild("ball")!.Transform.Position, Quaternion.Identity);
         Destroy(Owner);
     }
 

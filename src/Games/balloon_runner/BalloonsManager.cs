@@ -24,6 +24,14 @@ public sealed class BalloonsManager : Component
     private readonly List<SceneObject> packBalls = [];
     private bool spawning;
 
+    /// <summary>
+    /// Copies of each spawned object made while the level loads, shared by the runners of the scene:
+    /// enough for every runner floating at once with balloons still rising away.
+    /// </summary>
+    public int PreparedPackBalls = 40, PreparedBalloons = 40, PreparedBursts = 20;
+
+    private ObjectPool? packBallPool, balloonPool, burstPool;
+
     /// <summary>The stock; always the number of pack balls.</summary>
     public int stockRemain { get; private set; }
 
@@ -31,6 +39,24 @@ public sealed class BalloonsManager : Component
     public Transform? BackPack;
     public bool IsJetpack;
     public SceneObject? JetPack;
+
+    protected override void OnCreate()
+    {
+        if (Owner.Scene is not { } scene) return;
+        // Made while the level loads, so stock gained and floated in play builds nothing.
+        var pools = World.GetSystem<ObjectPools>();
+        packBallPool = Prepared(pools, PackBallTemplate, scene, PreparedPackBalls);
+        balloonPool = Prepared(pools, balloonTemplate, scene, PreparedBalloons);
+        burstPool = Prepared(pools, explosionFX, scene, PreparedBursts);
+    }
+
+    private static ObjectPool? Prepared(ObjectPools pools, ObjectTemplate? template, Scene scene, int count)
+    {
+        if (template is null) return null;
+        var pool = pools.For(template, scene);
+        pool.Prepare(count);
+        return pool;
+    }
 
     protected override void OnEnable() => GameManager.Instance!.OnNewLevel.Subscribe(Init);
 
@@ -50,7 +76,7 @@ public sealed class BalloonsManager : Component
         var n = packBalls.Count;
         var slot = PackBallPositions[n % PackBallPerLayer];
         var position = slot.Position + new Vector3(0, RowHeight * (n / PackBallPerLayer), 0);
-        var ball = Instantiate(PackBallTemplate!, position, Quaternion.Identity, BackPack!.Owner);
+        var ball = packBallPool!.Take(position, Quaternion.Identity, BackPack!.Owner);
         ball.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         packBalls.Add(ball);
         if (!GetComponent<Player>()!.AiPlayer) GameManager.Instance!.BC_Collect();
@@ -90,7 +116,7 @@ public sealed class BalloonsManager : Component
         var count = packBalls.Count;
         foreach (var ball in packBalls)
         {
-            Instantiate(explosionFX!, ball.Transform.Position, Quaternion.Identity);
+            burstPool!.Take(ball.Transform.Position, Quaternion.Identity);
             Destroy(ball);
         }
         packBalls.Clear();
@@ -135,13 +161,11 @@ public sealed class BalloonsManager : Component
 
     private void HoldNewBalloon()
     {
-        var balloon = balloonTemplate!.Build();
-        balloons.Add(balloon);
-        balloon.SetParent(Owner, keepWorldPlacement: true);
         // Past the anchors the balloons start over on top of the first ones.
-        var anchor = staticBalloons[(balloons.Count - 1) % staticBalloons.Count].Transform;
-        balloon.Transform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
+        var anchor = staticBalloons[balloons.Count % staticBalloons.Count].Transform;
+        var balloon = balloonPool!.Take(anchor.Position, anchor.Rotation, Owner);
+        balloons.Add(balloon);
         balloon.Transform.LocalScale = new Vector3(BalloonScale);
-        balloon.Transform.TweenShakeRotation(1f, new Vector3(20), vibrato: 4, randomness: 20, fadeOut: true);
+        balloon.GetComponent<Ballon>()!.Hold();
     }
 }

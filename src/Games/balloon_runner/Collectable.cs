@@ -21,10 +21,12 @@ public sealed class Collectable : Component, ITriggerHandler
     public ObjectTemplate? PieceTemplate;
     public ObjectTemplate? CollectedFX;
 
-    /// <summary>Copies of the collect effect made when the tree is created, shared by every tree of its scene.</summary>
+    /// <summary>Copies of the collect effect (and of its logs) made when the tree is created, shared by every tree of its scene.</summary>
     public int PreparedFX = 6;
 
-    private ObjectPool? effects;
+    private const int LogsPerTree = 3;
+
+    private ObjectPool? effects, logs;
 
     /// <summary>Where the collectable stood when it was created, and returns to.</summary>
     public Vector3 DesignedPosition { get; private set; }
@@ -32,10 +34,18 @@ public sealed class Collectable : Component, ITriggerHandler
     protected override void OnCreate()
     {
         DesignedPosition = Transform.Position;
-        if (CollectedFX is null || Owner.Scene is not { } scene) return;
+        if (Owner.Scene is not { } scene) return;
         // Made while the level loads, so a tree taken in play builds nothing.
-        effects = World.GetSystem<ObjectPools>().For(CollectedFX, scene);
-        effects.Prepare(PreparedFX);
+        effects = Prepared(CollectedFX, scene, PreparedFX);
+        logs = Prepared(PieceTemplate, scene, PreparedFX * LogsPerTree);
+    }
+
+    private ObjectPool? Prepared(ObjectTemplate? template, Scene scene, int count)
+    {
+        if (template is null) return null;
+        var pool = World.GetSystem<ObjectPools>().For(template, scene);
+        pool.Prepare(count);
+        return pool;
     }
 
     public void OnTriggerEnter(Collider other)
@@ -54,15 +64,21 @@ public sealed class Collectable : Component, ITriggerHandler
 
     private IEnumerator CreateLog()
     {
-        var log1 = Instantiate(PieceTemplate!, Transform.Position, Quaternion.Identity).Transform;
-        var log2 = Instantiate(PieceTemplate!, log1.Position + 0.2f * log1.Right, Quaternion.Identity).Transform;
-        var log3 = Instantiate(PieceTemplate!, log1.Position + 0.1f * log1.Right + 0.2f * log1.Up, Quaternion.Identity).Transform;
+        var log1 = logs!.Take(Transform.Position, Quaternion.Identity).Transform;
+        var log2 = logs.Take(log1.Position + 0.2f * log1.Right, Quaternion.Identity).Transform;
+        var log3 = logs.Take(log1.Position + 0.1f * log1.Right + 0.2f * log1.Up, Quaternion.Identity).Transform;
         yield return Wait.Seconds(World.Random.Range(0.3f, 0.5f));
 
         // Taken once: the logs fly to where the player's runner is now, not after it.
         var target = World.FindWithTag("Player")!.Transform.Position + Vector3.UnitY;
+        FlyAway(log1, target);
+        FlyAway(log2, target);
+        FlyAway(log3, target);
+    }
+
+    private void FlyAway(Transform log, Vector3 target)
+    {
         var world = World;
-        foreach (var log in new[] { log1, log2, log3 })
-            log.TweenMove(target, LogFlightSeconds).OnComplete(() => world.Destroy(log.Owner));
+        log.TweenMove(target, LogFlightSeconds).OnComplete(() => world.Destroy(log.Owner));
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Prototype6;
 
 /// <summary>Puts up a rising pop text among the screens for every balloon the player gains.</summary>
@@ -5,6 +7,16 @@ public sealed class GamingPanel : Component
 {
     public ObjectTemplate? PopText;
     public ObjectTemplate? PopText_Minus;
+
+    /// <summary>Copies of each pop text made with the screens, so a gain in play builds nothing.</summary>
+    public int PreparedPops = 6;
+
+    protected override void OnCreate()
+    {
+        if (Owner.Scene is null) return;
+        if (PopText is not null) Pops(PopText).Prepare(PreparedPops);
+        if (PopText_Minus is not null) Pops(PopText_Minus).Prepare(PreparedPops);
+    }
 
     protected override void OnEnable() => GameManager.Instance!.OnCollect.Subscribe(NewPlusText);
 
@@ -14,6 +26,9 @@ public sealed class GamingPanel : Component
 
     public void NewMinusText() => PutUp(PopText_Minus!);
 
+    // Looked up at each pop: the template may be set after creation.
+    private ObjectPool Pops(ObjectTemplate template) => World.GetSystem<ObjectPools>().For(template, Owner.Scene!);
+
     // The pop text places itself by anchored position before its first frame.
-    private void PutUp(ObjectTemplate template) => template.Build().SetParent(Owner, keepWorldPlacement: true);
+    private void PutUp(ObjectTemplate template) => Pops(template).Take(Vector3.Zero, Quaternion.Identity, Owner);
 }

@@ -58,6 +58,34 @@ public class TemplateTests
         Assert.All(Shreds(lonely), m => Assert.Same(BalloonMaterials.Paint(BalloonMaterials.BalloonColors[0]), m));
     }
 
+    [Fact]
+    public void A_pooled_pop_played_again_far_from_any_balloon_keeps_its_own_colour_and_blinks_from_its_built_size()
+    {
+        SceneObject balloon = null!;
+        var world = ContentWorld.Boot(scene =>
+        {
+            balloon = AirBalloonTemplate.Template.Instantiate(scene, new Vector3(0f, 2f, 0f), Quaternion.Identity);
+            balloon.FindChild("ball")!.GetComponent<MeshRenderer>()!.Material = BalloonMaterials.Paint(BalloonMaterials.BalloonColors[2]);
+        });
+        var pops = world.GetSystem<ObjectPools>().For(BurstEffectTemplate.Template, balloon.Scene!);
+        pops.Prepare(1);
+        static List<Material?> Shreds(SceneObject fx) =>
+            [.. fx.GetComponentsInChildren<MeshRenderer>().Where(r => r.Owner.Name == "Shred").Select(r => r.Material)];
+
+        var pop = pops.Take(balloon.FindChild("ball")!.Transform.Position, Quaternion.Identity);
+        var flash = pop.FindChild("Shred")!.Transform;
+        var built = flash.LocalScale.X;
+        Assert.All(Shreds(pop), m => Assert.Same(BalloonMaterials.Paint(BalloonMaterials.BalloonColors[2]), m));
+        world.Run(1);
+        Assert.False(pop.ActiveSelf);
+
+        Assert.Same(pop, pops.Take(new Vector3(40f, 2f, 0f), Quaternion.Identity));
+        Assert.All(Shreds(pop), m => Assert.Same(BalloonMaterials.Paint(BalloonMaterials.BalloonColors[0]), m));
+        // One frame in, a flash swelling from its built size is already past it.
+        world.Run(1.0 / 60);
+        Assert.True(flash.LocalScale.X > built, $"the flash is {flash.LocalScale.X} across, built {built}");
+    }
+
     public static TheoryData<string, float> Effects => new()
     {
         { "BurstFX", 0.6f },

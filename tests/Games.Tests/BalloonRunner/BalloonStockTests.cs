@@ -28,7 +28,7 @@ public class BalloonStockTests
 
     private List<SceneObject> HeldBalloons() => [.. me.Children.Where(c => c.GetComponent<Ballon>() is not null && !c.IsDestroyPending)];
 
-    private int Booms() => stage.Level.Roots.Count(r => r.Name == "Boom");
+    private int Booms() => stage.Level.Roots.Count(r => r.Name == "Boom" && r.ActiveSelf);
 
     [Fact]
     public void Five_gains_stack_pack_balls_on_alternate_slots_rising_a_row_every_two()
@@ -142,10 +142,33 @@ public class BalloonStockTests
         Assert.Empty(HeldBalloons());
         Assert.False(me.FindChild("JetPack")!.ActiveSelf);
         stage.Seconds(2.95);
-        Assert.All(balloons, b => Assert.False(b.IsDestroyed));
+        Assert.All(balloons, b => Assert.True(b.ActiveSelf));
         Assert.All(balloons.Select((b, i) => b.Transform.Position.Y - heights[i]), rise => Assert.InRange(rise, 9, 10));
         stage.Seconds(1);
-        Assert.All(balloons, b => Assert.True(b.IsDestroyed));
+        Assert.All(balloons, b => Assert.False(b.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_balloon_held_again_after_rising_away_is_held_again_not_loose()
+    {
+        Kit.GiveStock(me, 1);
+        stage.Hub.BC_LevelStart();
+        var control = me.GetComponent<FloatControl>()!;
+        control.HeldToFloat();
+        var first = HeldBalloons()[0];
+        control.ReleaseToDrop();
+        stage.Seconds(4.5);
+
+        Kit.GiveStock(me, 1);
+        control.HeldToFloat();
+        var again = Assert.Single(HeldBalloons());
+        Assert.Same(first, again);
+        Assert.False(again.GetComponent<Ballon>()!.releasedInAir);
+        var rivalStock = rival.GetComponent<BalloonsManager>()!.stockRemain;
+        again.GetComponent<Ballon>()!.OnTriggerEnter(Kit.Touching(rival));
+
+        Assert.Equal(rivalStock, rival.GetComponent<BalloonsManager>()!.stockRemain);
+        Assert.Empty(HeldBalloons());
     }
 
     [Theory]
@@ -168,9 +191,9 @@ public class BalloonStockTests
 
         Assert.Equal(before + gained, other.GetComponent<BalloonsManager>()?.stockRemain ?? 0);
         Assert.Equal(1, Booms());
-        Assert.Equal(balloon.FindChild("ball")!.Transform.Position, stage.Level.Roots.Single(r => r.Name == "Boom").Transform.Position);
+        Assert.Equal(balloon.FindChild("ball")!.Transform.Position, stage.Level.Roots.Single(r => r.Name == "Boom" && r.ActiveSelf).Transform.Position);
         stage.Frames(1);
-        Assert.True(balloon.IsDestroyed);
+        Assert.False(balloon.ActiveSelf);
     }
 
     [Fact]
@@ -228,7 +251,8 @@ public class BalloonStockTests
         stage.Frames(1);
 
         Assert.Equal(3, Booms());
-        Assert.True(held[0].IsDestroyed);
+        Assert.False(held[0].ActiveSelf);
+        Assert.DoesNotContain(held[0], me.Children);
         Assert.Equal(0, stock.stockRemain);
         Assert.Empty(PackBalls(me));
     }

@@ -33,7 +33,8 @@ public class CollectableTests
 
     private void Take(SceneObject runner) => Tree.OnTriggerEnter(runner.GetComponent<Collider>()!);
 
-    private List<SceneObject> Logs() => [.. stage.Level.Roots.Where(r => r.Name == "Log")];
+    // Logs in flight; idle copies wait switched off in the scene.
+    private List<SceneObject> Logs() => [.. stage.Level.Roots.Where(r => r.Name == "Log" && r.ActiveSelf)];
 
     [Fact]
     public void A_tree_gives_three_units_and_three_pop_texts_then_leaves_play()
@@ -61,8 +62,8 @@ public class CollectableTests
         Assert.Equal(3, rival.GetComponent<BalloonsManager>()!.stockRemain);
         Assert.Empty(stage.PopTexts);
         var logs = Logs();
-        Assert.Equal([TreeSpot, TreeSpot + new Vector3(0.2f, 0, 0), TreeSpot + new Vector3(0.1f, 0.2f, 0)],
-            logs.Select(l => l.Transform.Position));
+        Assert.Equivalent(new[] { TreeSpot, TreeSpot + new Vector3(0.2f, 0, 0), TreeSpot + new Vector3(0.1f, 0.2f, 0) },
+            logs.Select(l => l.Transform.Position).ToArray(), strict: true);
 
         var playerSpots = new List<Vector3>();
         for (var i = 0; i < 20; i++)
@@ -71,7 +72,7 @@ public class CollectableTests
             playerSpots.Add(me.Transform.Position + Vector3.UnitY);
         }
 
-        Assert.All(logs, l => Assert.True(l.IsDestroyed));
+        Assert.All(logs, l => Assert.False(l.ActiveSelf));
         var landing = logs[0].Transform.Position;
         Assert.All(logs, l => Assert.Equal(landing, l.Transform.Position));
         // Aimed once, 0.3 to 0.5 s after the take; the runner has moved on since.

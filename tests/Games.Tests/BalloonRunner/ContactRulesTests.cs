@@ -85,7 +85,7 @@ public class ContactRulesTests
         Assert.Equal(rules.SpeedForFloat, Speed(me));
         Assert.Equal(4, me.GetComponent<BalloonsManager>()!.stockRemain);
         Assert.Equal(0, rival.GetComponent<BalloonsManager>()!.stockRemain);
-        Assert.Equal(3, stage.Level.Roots.Count(r => r.Name == "Boom"));
+        Assert.Equal(3, stage.Level.Roots.Count(r => r.Name == "Boom" && r.ActiveSelf));
 
         var control = me.GetComponent<FloatControl>()!;
         stage.World.Tick(0.25f);

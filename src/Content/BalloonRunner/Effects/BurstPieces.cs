@@ -21,11 +21,29 @@ public sealed class BurstPieces : Component
     public float Duration = 0.45f;
 
     // Where the pieces were built, and their flights once made: a copy played again from a pool
-    // starts from there and restarts its flights with new peaks, making nothing.
+    // starts from there and restarts its flights with new peaks, making nothing. A pooled copy
+    // makes its flights (stopped) while the level loads, so even its first play makes nothing.
     private readonly List<(Transform Piece, Vector3 Position, Vector3 Scale)> built = [];
     private readonly List<(Sequence Flight, Tween Out, Tween? Down)> flights = [];
 
+    protected override void OnPooled()
+    {
+        RecordBuilt();
+        for (var i = 0; i < built.Count; i++)
+        {
+            var (t, start, _) = built[i];
+            var flight = Fly(t, start, start);
+            flight.Flight.Kill();
+            flights.Add(flight);
+        }
+    }
+
     protected override void OnCreate()
+    {
+        if (built.Count == 0) RecordBuilt();
+    }
+
+    private void RecordBuilt()
     {
         for (var i = 0; i < Owner.Children.Count; i++)
         {
@@ -50,7 +68,7 @@ public sealed class BurstPieces : Component
         }
     }
 
-    private (Sequence, Tween, Tween?) Fly(Transform t, Vector3 peak, Vector3 low)
+    private (Sequence Flight, Tween Out, Tween? Down) Fly(Transform t, Vector3 peak, Vector3 low)
     {
         var flight = Fall > 0f ? Duration * 0.45f : Duration;
         var up = t.TweenLocalMove(peak, flight).SetEase(Ease.OutCubic);

@@ -4,10 +4,11 @@ using Engine.Rendering;
 namespace Content.BalloonRunner.Effects;
 
 /// <summary>
-/// Paints the pieces of a pop in the colour of the balloon that burst: at creation it looks for
-/// the nearest drawn shape within <see cref="Reach"/> whose material is one of
-/// <see cref="Colours"/> (the balloon, still drawn in the frame it bursts) and gives that
-/// material to its renderers named <see cref="Part"/>. With none near, they keep their own.
+/// Paints the pieces of a pop in the colour of the balloon that burst: at creation (and at each
+/// reuse of a pooled copy) it looks for the nearest drawn shape within <see cref="Reach"/> whose
+/// material is one of <see cref="Colours"/> (the balloon, still drawn in the frame it bursts) and
+/// gives that material to its renderers named <see cref="Part"/>. With none near, they keep the
+/// one they were built with.
 /// </summary>
 public sealed class MatchBurstColour : Component
 {
@@ -17,7 +18,24 @@ public sealed class MatchBurstColour : Component
 
     public string Part = "Shred";
 
+    private readonly List<(MeshRenderer Renderer, Material? Built)> parts = [];
+
     protected override void OnCreate()
+    {
+        foreach (var renderer in Owner.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (renderer.Owner.Name == Part) parts.Add((renderer, renderer.Material));
+        Paint();
+    }
+
+    protected override void OnReuse() => Paint();
+
+    private void Paint()
+    {
+        var nearest = NearestColour();
+        foreach (var (renderer, built) in parts) renderer.Material = nearest ?? built;
+    }
+
+    private Material? NearestColour()
     {
         var at = Transform.Position;
         Material? nearest = null;
@@ -32,8 +50,6 @@ public sealed class MatchBurstColour : Component
             best = distance;
             nearest = look;
         }
-        if (nearest is null) return;
-        foreach (var renderer in Owner.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (renderer.Owner.Name == Part) renderer.Material = nearest;
+        return nearest;
     }
 }

@@ -2,7 +2,10 @@ using Engine.Rendering;
 
 namespace Content.BalloonRunner.Effects;
 
-/// <summary>Paints the renderers named <see cref="Part"/> under its object with one material drawn at random when it is created.</summary>
+/// <summary>
+/// Paints the renderers named <see cref="Part"/> under its object with one material drawn at random
+/// when it is created, and again each time a pooled copy of it is reused.
+/// </summary>
 public sealed class RandomTint : Component
 {
     public Material[] Choices = [];
@@ -10,11 +13,20 @@ public sealed class RandomTint : Component
     /// <summary>Name of the pieces to paint; empty paints every renderer.</summary>
     public string Part = "";
 
+    private List<MeshRenderer> painted = [];
+
     protected override void OnCreate()
+    {
+        painted = Owner.GetComponentsInChildren<MeshRenderer>(includeInactive: true).FindAll(r => Part.Length == 0 || r.Owner.Name == Part);
+        Paint();
+    }
+
+    protected override void OnReuse() => Paint();
+
+    private void Paint()
     {
         if (Choices.Length == 0) return;
         var material = Choices[World.Random.Range(0, Choices.Length)];
-        foreach (var renderer in Owner.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (Part.Length == 0 || renderer.Owner.Name == Part) renderer.Material = material;
+        foreach (var renderer in painted) renderer.Material = material;
     }
 }

@@ -4,7 +4,7 @@ namespace Content.BalloonRunner.Effects;
 
 /// <summary>
 /// Removes its object <see cref="Lifetime"/> seconds after its first frame: effects clean up after
-/// themselves. A copy from a pool goes back to it instead of being destroyed.
+/// themselves (a copy from a pool goes back to it).
 /// </summary>
 public sealed class SelfDestroy : Component
 {
@@ -15,7 +15,6 @@ public sealed class SelfDestroy : Component
     private IEnumerator Expire()
     {
         yield return Wait.Seconds(Lifetime);
-        if (Owner.Pool is { } pool) pool.Release(Owner);
-        else Destroy(Owner);
+        Destroy(Owner);
     }
 }
