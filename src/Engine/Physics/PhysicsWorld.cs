@@ -399,6 +399,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     /// </summary>
     private void FindKinematicTouches()
     {
+        uint? heardLayers = null;
         foreach (var body in bodies)
         {
             if (!body.IsKinematic || body.Handle is not { } handle) continue;
@@ -407,6 +408,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             var sweep = body.StepDisplacement;
             foreach (var collider in body.Colliders)
             {
+                // Nobody could hear what it touches (an animated limb that meets only the road): no query.
+                heardLayers ??= HeardLayers();
+                if ((layerMasks[collider.Layer] & heardLayers.Value) == 0 && !HasListener(collider)) continue;
                 var shape = collider.Shape!;
                 var box = shape.WorldBoundingBox;
                 var back = sweep.ToJ();
@@ -430,6 +434,16 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             }
         }
         candidates.Clear();
+    }
+
+    /// <summary>The layers of the colliders the solver does not pair (static or kinematic) that someone listens to.</summary>
+    private uint HeardLayers()
+    {
+        var layers = 0u;
+        foreach (var collider in colliders)
+            if (collider.Shape is { } shape && shape.RigidBody.MotionType != MotionType.Dynamic && HasListener(collider))
+                layers |= 1u << collider.Layer;
+        return layers;
     }
 
     private static bool Touching(RigidBodyShape a, Jitter2.Dynamics.RigidBody bodyA, Vector3 sweepA,
