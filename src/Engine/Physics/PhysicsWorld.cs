@@ -41,6 +41,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     // A collider bound, rebound or moved as a static, or a change to the layer matrix, since the last step:
     // then every kinematic body looks for its touches, still or not.
     private bool layoutChanged = true;
+    // The solver wakes a body only within its next step, so until then the body still reads asleep.
+    private bool wokenSinceStep;
     private DebugLog? log;
 
     public PhysicsWorld()
@@ -129,13 +131,23 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             if (body.MassDirty) body.UpdateMass();
         foreach (var joint in joints) joint.Sync(solver);
 
-        solver.Step(deltaTime, multiThread: false);
+        // Its step costs tens of microseconds even with nothing to do (a screen after play).
+        if (layoutChanged || wokenSinceStep || !AllAtRest()) solver.Step(deltaTime, multiThread: false);
+        wokenSinceStep = false;
 
         foreach (var body in bodies) body.WriteTransform();
         FindKinematicTouches();
         pairs.EndStep();
         layoutChanged = false;
         pairs.Dispatch();
+    }
+
+    /// <summary>Every free body asleep and every kinematic one held still: the solver's step would move nothing.</summary>
+    private bool AllAtRest()
+    {
+        foreach (var body in bodies)
+            if (body.Handle is { } h && (body.IsKinematic ? !body.HeldStill : h.IsActive)) return false;
+        return true;
     }
 
     /// <summary>Ray query with an object tree to ignore, shared by the public queries and ray sensors.</summary>
@@ -214,6 +226,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
 
     /// <summary>A body changed how it takes part (its motion): every kinematic body looks for its touches next step.</summary>
     internal void MarkLayoutChanged() => layoutChanged = true;
+
+    /// <summary>A sleeper was woken: the next step runs even if everything still reads at rest.</summary>
+    internal void MarkWoken() => wokenSinceStep = true;
 
     internal bool Meet(int layerA, int layerB) => (layerMasks[layerA] & (1u << layerB)) != 0;
 
@@ -399,6 +414,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     /// </summary>
     private void FindKinematicTouches()
     {
+        uint? heardLayers = null;
         foreach (var body in bodies)
         {
             if (!body.IsKinematic || body.Handle is not { } handle) continue;
@@ -407,6 +423,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             var sweep = body.StepDisplacement;
             foreach (var collider in body.Colliders)
             {
+                // Nobody could hear what it touches (an animated limb that meets only the road): no query.
+                heardLayers ??= HeardLayers();
+                if ((layerMasks[collider.Layer] & heardLayers.Value) == 0 && !HasListener(collider)) continue;
                 var shape = collider.Shape!;
                 var box = shape.WorldBoundingBox;
                 var back = sweep.ToJ();
@@ -430,6 +449,16 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             }
         }
         candidates.Clear();
+    }
+
+    /// <summary>The layers of the colliders the solver does not pair (static or kinematic) that someone listens to.</summary>
+    private uint HeardLayers()
+    {
+        var layers = 0u;
+        foreach (var collider in colliders)
+            if (collider.Shape is { } shape && shape.RigidBody.MotionType != MotionType.Dynamic && HasListener(collider))
+                layers |= 1u << collider.Layer;
+        return layers;
     }
 
     private static bool Touching(RigidBodyShape a, Jitter2.Dynamics.RigidBody bodyA, Vector3 sweepA,

@@ -349,7 +349,9 @@ public sealed class RigidBody : Component
     /// <summary>Wakes the body (and its island) for the next step.</summary>
     internal void Wake()
     {
-        if (Handle is { IsActive: false } h) h.SetActivationState(true);
+        if (Handle is not { IsActive: false } h) return;
+        h.SetActivationState(true);
+        Registry?.MarkWoken();
     }
 
     private void ApplySleepRule(Jitter2.Dynamics.RigidBody h) =>

@@ -150,6 +150,39 @@ public class ContactTests
         Assert.Equal(["wall"], runner.Log().Contacts);
     }
 
+    [Theory]
+    [InlineData(Motion.Static, true)]
+    [InlineData(Motion.Kinematic, true)]
+    [InlineData(Motion.Static, false)]
+    [InlineData(Motion.Kinematic, false)]
+    public void A_kinematic_collider_nobody_hears_is_still_told_to_a_listener_on_another_layer(Motion targetMotion, bool listensFromStart)
+    {
+        SceneObject target = null!, mover = null!;
+        var world = TestHost.NewWorld();
+        // The mover's layer meets only the target's, and only the target listens.
+        for (var layer = 0; layer < 32; layer++)
+            if (layer != 3) world.Physics().SetLayerCollision(1, layer, false);
+        world.Scenes.Register(0, "Shell", s =>
+        {
+            target = s.Box("target", new Vector3(3, 0, 0), Vector3.One, targetMotion, layer: 3);
+            target.Log().Enabled = listensFromStart;
+            mover = new SceneObject("mover") { Layer = 1 };
+            mover.AddComponent(new RigidBody { IsKinematic = true, UseGravity = false });
+            mover.AddComponent(new BoxCollider());
+            s.Add(mover);
+        });
+        world.Boot(0);
+
+        for (var i = 0; i < 60; i++)
+        {
+            if (i == 20) target.Log().Enabled = true;
+            mover.Transform.Position += new Vector3(5f * PhysicsScene.Step, 0, 0);
+            world.Run(1);
+        }
+
+        Assert.Equal(["mover"], target.Log().Contacts);
+    }
+
     [Fact]
     public void A_free_body_stays_where_it_lies_when_its_parent_moves_but_goes_where_code_puts_it()
     {

@@ -69,6 +69,26 @@ public class SleepTests
     }
 
     [Fact]
+    public void A_kinematic_body_set_moving_after_everything_rested_pushes_a_sleeper_and_both_are_told()
+    {
+        var (world, _, box) = RestingBox(canSleep: true);
+        var pusher = box.Scene!.Box("pusher", new Vector3(-3, 0.55f, 0), Vector3.One, Motion.Kinematic);
+        pusher.Body().UseGravity = false;
+        world.Run(120);
+        Assert.True(box.Body().IsSleeping);
+
+        for (var i = 0; i < 60; i++)
+        {
+            pusher.Transform.Position += new Vector3(3f * PhysicsScene.Step, 0, 0);
+            world.Run(1);
+        }
+
+        Assert.Contains("pusher", box.Log().Contacts);
+        Assert.Contains("box", pusher.Log().Contacts);
+        Assert.True(box.Transform.Position.X > 0.4f, $"the box should have been pushed, it is at {box.Transform.Position.X}");
+    }
+
+    [Fact]
     public void A_kinematic_body_never_sleeps_even_when_allowed_to()
     {
         SceneObject box = null!;
