@@ -52,7 +52,27 @@ public sealed class RenderSettings : IWorldSystem
     /// <summary>The first enabled camera, or null.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
 
-    void IWorldSystem.Attach(World world) { }
+    void IWorldSystem.Attach(World world) => world.Scenes.SceneLoaded += MakeRoomFor;
+
+    /// <summary>
+    /// Room for every renderer a loaded scene holds but has not enabled (a vehicle's other
+    /// models, a level not yet shown), so showing one in play never grows the list.
+    /// </summary>
+    private void MakeRoomFor(Scene scene)
+    {
+        var dormant = 0;
+        foreach (var root in scene.Roots) dormant += CountDormant(root);
+        renderers.EnsureCapacity(renderers.Count + dormant);
+    }
+
+    private static int CountDormant(SceneObject obj)
+    {
+        var count = 0;
+        foreach (var c in obj.Components)
+            if (c is MeshRenderer { IsEnabledLive: false }) count++;
+        foreach (var child in obj.Children) count += CountDormant(child);
+        return count;
+    }
 
     internal void Add(MeshRenderer r) => renderers.Add(r);
     internal void Remove(MeshRenderer r) => renderers.Remove(r);
