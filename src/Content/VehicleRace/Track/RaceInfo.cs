@@ -12,8 +12,10 @@ public sealed class RaceInfo : Component
     public LaneSpan? LaneAt(float z)
     {
         if (Course is null) return null;
-        foreach (var lane in Course.Lanes)
-            if (z >= lane.Start && z < lane.End) return lane;
+        // Indexed: asked every frame, and a foreach through the interface may box its enumerator.
+        var lanes = Course.Lanes;
+        for (var i = 0; i < lanes.Count; i++)
+            if (z >= lanes[i].Start && z < lanes[i].End) return lanes[i];
         return null;
     }
 }
