@@ -16,8 +16,13 @@ public sealed class CarControl : Component
     /// <summary>Hides every model, then shows the first one listed for <paramref name="CarType"/>, if any.</summary>
     public void SetCar(CarType CarType)
     {
-        foreach (var car in Cars) car._Model?.SetActive(false);
-        var chosen = Cars.Find(car => car._CarType == CarType);
+        CarDefine? chosen = null;
+        // A loop, not a search with a lambda: a switch in a race makes no closure.
+        foreach (var car in Cars)
+        {
+            car._Model?.SetActive(false);
+            if (chosen is null && car._CarType == CarType) chosen = car;
+        }
         if (chosen?._Model is not { } model) return;
         model.SetActive(true);
         CurCarType = CarType;
