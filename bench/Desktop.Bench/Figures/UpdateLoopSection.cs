@@ -15,7 +15,7 @@ internal static class UpdateLoopSection
         // No logger: the table is the output; BenchmarkDotNet's own report would bury it.
         var config = ManualConfig.CreateEmpty()
             .AddColumnProvider(DefaultColumnProviders.Instance)
-            .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance))
+            .AddJob(Job.MediumRun.WithToolchain(InProcessEmitToolchain.Instance))
             .WithOptions(ConfigOptions.DisableLogFile);
         var summary = BenchmarkRunner.Run<UpdateLoopBenchmarks>(config);
         double Median(string method) => summary.Reports
