@@ -16,4 +16,17 @@ public sealed class ObjectPools
         pools[template] = pool;
         return pool;
     }
+
+    /// <summary>
+    /// The pool of <paramref name="template"/> in <paramref name="scene"/> with at least
+    /// <paramref name="count"/> copies idle, or null without a template: what a spawner calls while
+    /// its level loads, so play builds nothing.
+    /// </summary>
+    public ObjectPool? Prepare(ObjectTemplate? template, Scene scene, int count)
+    {
+        if (template is null) return null;
+        var pool = For(template, scene);
+        pool.Prepare(count);
+        return pool;
+    }
 }

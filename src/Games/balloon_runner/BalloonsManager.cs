@@ -45,17 +45,9 @@ public sealed class BalloonsManager : Component
         if (Owner.Scene is not { } scene) return;
         // Made while the level loads, so stock gained and floated in play builds nothing.
         var pools = World.GetSystem<ObjectPools>();
-        packBallPool = Prepared(pools, PackBallTemplate, scene, PreparedPackBalls);
-        balloonPool = Prepared(pools, balloonTemplate, scene, PreparedBalloons);
-        burstPool = Prepared(pools, explosionFX, scene, PreparedBursts);
-    }
-
-    private static ObjectPool? Prepared(ObjectPools pools, ObjectTemplate? template, Scene scene, int count)
-    {
-        if (template is null) return null;
-        var pool = pools.For(template, scene);
-        pool.Prepare(count);
-        return pool;
+        packBallPool = pools.Prepare(PackBallTemplate, scene, PreparedPackBalls);
+        balloonPool = pools.Prepare(balloonTemplate, scene, PreparedBalloons);
+        burstPool = pools.Prepare(explosionFX, scene, PreparedBursts);
     }
 
     protected override void OnEnable() => GameManager.Instance!.OnNewLevel.Subscribe(Init);

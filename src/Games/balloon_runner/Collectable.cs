@@ -36,16 +36,9 @@ public sealed class Collectable : Component, ITriggerHandler
         DesignedPosition = Transform.Position;
         if (Owner.Scene is not { } scene) return;
         // Made while the level loads, so a tree taken in play builds nothing.
-        effects = Prepared(CollectedFX, scene, PreparedFX);
-        logs = Prepared(PieceTemplate, scene, PreparedFX * LogsPerTree);
-    }
-
-    private ObjectPool? Prepared(ObjectTemplate? template, Scene scene, int count)
-    {
-        if (template is null) return null;
-        var pool = World.GetSystem<ObjectPools>().For(template, scene);
-        pool.Prepare(count);
-        return pool;
+        var pools = World.GetSystem<ObjectPools>();
+        effects = pools.Prepare(CollectedFX, scene, PreparedFX);
+        logs = pools.Prepare(PieceTemplate, scene, PreparedFX * LogsPerTree);
     }
 
     public void OnTriggerEnter(Collider other)

@@ -13,9 +13,10 @@ public sealed class GamingPanel : Component
 
     protected override void OnCreate()
     {
-        if (Owner.Scene is null) return;
-        if (PopText is not null) Pops(PopText).Prepare(PreparedPops);
-        if (PopText_Minus is not null) Pops(PopText_Minus).Prepare(PreparedPops);
+        if (Owner.Scene is not { } scene) return;
+        var pools = World.GetSystem<ObjectPools>();
+        pools.Prepare(PopText, scene, PreparedPops);
+        pools.Prepare(PopText_Minus, scene, PreparedPops);
     }
 
     protected override void OnEnable() => GameManager.Instance!.OnCollect.Subscribe(NewPlusText);
