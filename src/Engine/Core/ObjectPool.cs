@@ -12,11 +12,14 @@ namespace Engine.Core;
 /// again and given its first-frame call (<see cref="Component.OnStart"/>) again, in the start
 /// phase of the next frame, as a new copy would be. A copy gets <see cref="Component.OnPooled"/>
 /// when the pool makes it. Copies destroyed with their scene (or their
-/// parent) are forgotten. Prepare copies at level build so play never builds one.
+/// parent) are forgotten, but those never taken are set aside as their scene unloads: the pool of
+/// the same template in a later scene takes them in where it would build a copy, since they are
+/// as a new build would be. Prepare copies at level build so play never builds one.
 /// </summary>
-public sealed class ObjectPool(ObjectTemplate template, Scene scene)
+public sealed class ObjectPool(ObjectTemplate template, Scene scene, Queue<SceneObject>? setAside = null)
 {
     private readonly Stack<SceneObject> idle = [];
+    private readonly Queue<SceneObject> neverTaken = setAside ?? [];
     private Vector3 builtScale = Vector3.One;
 
     public ObjectTemplate Template { get; } = template;
@@ -74,6 +77,14 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
 
     private SceneObject NewCopy()
     {
+        if (neverTaken.TryDequeue(out var kept))
+        {
+            // Built, switched off and pooled by the pool before this one; only its scene is new.
+            builtScale = kept.Transform.LocalScale;
+            kept.Pool = this;
+            Scene.Add(kept);
+            return kept;
+        }
         var copy = Template.Build();
         builtScale = copy.Transform.LocalScale;
         copy.Pool = this;
@@ -81,6 +92,33 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
         Scene.Add(copy);
         Pooled(copy);
         return copy;
+    }
+
+    /// <summary>
+    /// Takes the idle copies no one ever took out of the scene, which is unloading, oldest first,
+    /// and hands them over for the next pool of this template.
+    /// </summary>
+    internal Queue<SceneObject> SetAsideNeverTaken()
+    {
+        foreach (var copy in idle.Reverse())
+        {
+            if (copy.IsDestroyed || copy.Scene != Scene || copy.Parent is not null || WasTaken(copy)) continue;
+            Scene.RemoveRoot(copy);
+            copy.SetSceneRecursive(null);
+            neverTaken.Enqueue(copy);
+        }
+        idle.Clear();
+        return neverTaken;
+    }
+
+    // A take creates every component of the copy, so one created component means it was used.
+    private static bool WasTaken(SceneObject obj)
+    {
+        for (var i = 0; i < obj.Components.Count; i++)
+            if (obj.Components[i].IsCreated) return true;
+        for (var i = 0; i < obj.Children.Count; i++)
+            if (WasTaken(obj.Children[i])) return true;
+        return false;
     }
 
     private static void Pooled(SceneObject obj)
