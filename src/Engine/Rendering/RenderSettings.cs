@@ -65,12 +65,13 @@ public sealed class RenderSettings : IWorldSystem
         renderers.EnsureCapacity(renderers.Count + dormant);
     }
 
+    // Index loops: a foreach over the read-only views would box an enumerator per object.
     private static int CountDormant(SceneObject obj)
     {
         var count = 0;
-        foreach (var c in obj.Components)
-            if (c is MeshRenderer { IsEnabledLive: false }) count++;
-        foreach (var child in obj.Children) count += CountDormant(child);
+        for (var i = 0; i < obj.Components.Count; i++)
+            if (obj.Components[i] is MeshRenderer { IsEnabledLive: false }) count++;
+        for (var i = 0; i < obj.Children.Count; i++) count += CountDormant(obj.Children[i]);
         return count;
     }
 
