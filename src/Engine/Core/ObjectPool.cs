@@ -16,11 +16,14 @@ namespace Engine.Core;
 /// the same template in a later scene takes them in where it would build a copy, since they are
 /// as a new build would be. Prepare copies at level build so play never builds one.
 /// </summary>
-public sealed class ObjectPool(ObjectTemplate template, Scene scene, Queue<SceneObject>? setAside = null)
+public sealed class ObjectPool(ObjectTemplate template, Scene scene)
 {
     private readonly Stack<SceneObject> idle = [];
-    private readonly Queue<SceneObject> neverTaken = setAside ?? [];
+    private readonly Queue<SceneObject> neverTaken = [];
     private Vector3 builtScale = Vector3.One;
+
+    /// <summary>A pool that first takes in <paramref name="setAside"/>, the never-taken copies of an earlier pool of the template.</summary>
+    internal ObjectPool(ObjectTemplate template, Scene scene, Queue<SceneObject> setAside) : this(template, scene) => neverTaken = setAside;
 
     public ObjectTemplate Template { get; } = template;
 
@@ -45,6 +48,7 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene, Queue<Scene
     {
         var reused = NextIdle();
         var copy = reused ?? NewCopy();
+        copy.TakenFromPool = true;
         copy.Transform.LocalScale = builtScale;
         copy.Transform.SetPositionAndRotation(position, rotation);
         if (parent is not null) copy.SetParent(parent, keepWorldPlacement: true);
@@ -102,23 +106,13 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene, Queue<Scene
     {
         foreach (var copy in idle.Reverse())
         {
-            if (copy.IsDestroyed || copy.Scene != Scene || copy.Parent is not null || WasTaken(copy)) continue;
+            if (copy.IsDestroyed || copy.TakenFromPool || copy.Scene != Scene || copy.Parent is not null) continue;
             Scene.RemoveRoot(copy);
             copy.SetSceneRecursive(null);
             neverTaken.Enqueue(copy);
         }
         idle.Clear();
         return neverTaken;
-    }
-
-    // A take creates every component of the copy, so one created component means it was used.
-    private static bool WasTaken(SceneObject obj)
-    {
-        for (var i = 0; i < obj.Components.Count; i++)
-            if (obj.Components[i].IsCreated) return true;
-        for (var i = 0; i < obj.Children.Count; i++)
-            if (WasTaken(obj.Children[i])) return true;
-        return false;
     }
 
     private static void Pooled(SceneObject obj)

@@ -14,7 +14,7 @@ public sealed class ObjectPools
     public ObjectPool For(ObjectTemplate template, Scene scene)
     {
         if (pools.TryGetValue(template, out var pool) && pool.Scene == scene) return pool;
-        pool = new ObjectPool(template, scene, pool is not null && setAside.Remove(pool, out var kept) ? kept : null);
+        pool = pool is not null && setAside.Remove(pool, out var kept) ? new ObjectPool(template, scene, kept) : new ObjectPool(template, scene);
         pools[template] = pool;
         return pool;
     }

@@ -33,8 +33,8 @@ public static class LevelRootBuilder
         return root;
     }
 
-    /// <summary>Everything of the level under <paramref name="root"/>, made by <see cref="Bare"/> for the same layout.</summary>
-    public static LevelRoot Fill(SceneObject root, LevelLayout layout, int number)
+    // Everything of the level under a root made by Bare for the same layout.
+    private static LevelRoot Fill(SceneObject root, LevelLayout layout, int number)
     {
         var look = LevelLooks.Find(layout.Look)!;
         var road = RoadBuilder.Build(root, layout, look);
