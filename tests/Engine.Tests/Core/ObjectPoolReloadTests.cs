@@ -74,6 +74,21 @@ public class ObjectPoolReloadTests
     }
 
     [Fact]
+    public void A_copy_once_lent_out_is_not_kept_even_with_no_component_to_show_it()
+    {
+        var bare = new ObjectTemplate("Marker", () => new SceneObject());
+        var pool = pools.Prepare(bare, LevelScene, 1)!;
+        var copy = pool.Take(Vector3.UnitX, Quaternion.Identity);
+        pool.Release(copy);
+
+        Reload();
+        var next = pools.Prepare(bare, LevelScene, 1)!;
+
+        Assert.True(copy.IsDestroyed);
+        Assert.NotSame(copy, next.Take(Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
     public void A_kept_copy_taken_from_a_pool_that_built_none_comes_out_at_the_built_scale()
     {
         pools.Prepare(template, LevelScene, 1);
