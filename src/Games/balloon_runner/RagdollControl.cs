@@ -29,9 +29,12 @@ public sealed class RagdollControl : Component
 
     public void SetRagdoll(bool active)
     {
-        // Bodies named like the runner are its own, which the float control drives.
+        // Bodies named like the runner are its own, which the float control drives. A crashed
+        // runner's own body stays where it fell, so it needs no sweep against what passes it:
+        // on a crowded track those sweeps cost more than all the fallen ragdolls together.
         foreach (var limb in limbs)
-            if (!IsOwnBody(limb)) limb.IsKinematic = !active;
+            if (IsOwnBody(limb)) limb.SweepsWhenFree = !active;
+            else limb.IsKinematic = !active;
         // A new level also reaches runners whose level root it has just hidden.
         GetComponentInChildren<SkeletalAnimator>(includeInactive: true)!.Enabled = !active;
     }

@@ -82,7 +82,7 @@ public class AnimationTests
     }
 
     [Fact]
-    public void The_ragdoll_frees_the_limbs_and_stops_the_skeleton_but_leaves_the_runners_own_body_alone()
+    public void The_ragdoll_frees_the_limbs_and_stops_the_skeleton_and_the_own_bodys_sweep_until_the_runner_runs_again()
     {
         var ragdoll = me.GetComponent<RagdollControl>()!;
         var limb = me.FindDescendant("Arm")!.GetComponent<RigidBody>()!;
@@ -93,11 +93,14 @@ public class AnimationTests
         Assert.False(limb.IsKinematic);
         Assert.False(skeleton.Enabled);
         Assert.False(own.IsKinematic);
+        Assert.False(own.SweepsWhenFree);
 
         me.GetComponent<FloatControl>()!.SetGravity(false);
         ragdoll.SetRagdoll(false);
         Assert.True(limb.IsKinematic);
         Assert.True(skeleton.Enabled);
         Assert.True(own.IsKinematic);
+        // A runner back on its track can drop onto a thin bar again.
+        Assert.True(own.SweepsWhenFree);
     }
 }
