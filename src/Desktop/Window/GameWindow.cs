@@ -283,9 +283,7 @@ internal sealed class GameWindow : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var bytes = System.Text.Encoding.UTF8.GetBytes(path + "\0");
-        bool ok;
-        fixed (byte* p = bytes) ok = Raylib.ExportImage(image, (sbyte*)p);
+        var ok = PngFile.TryWrite(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
         Raylib.UnloadImage(image);
         return ok;
     }
