@@ -58,6 +58,9 @@ internal sealed class GameWindow : IDisposable
     private bool lastShotWritten;
     private bool recording;
 
+    // Only a window that opens on a game warms up: the picker's first frame has too little engine work to hide it behind.
+    private bool warmUpPending;
+
     /// <param name="font">The font, rasterised on a worker; the texture is made once the window is open.</param>
     /// <param name="content">The content checks, run on a worker; a fault closes the window and is thrown here.</param>
     public GameWindow(WindowRequest request, Task<FontRaster?> font, Task content)
@@ -99,6 +102,7 @@ internal sealed class GameWindow : IDisposable
         }
         levelGiven = request.LevelGiven;
 
+        warmUpPending = request.Launch.Game is not null;
         if (request.Launch.Game is { } game) StartGame(game);
         else ShowPicker();
     }
@@ -151,11 +155,20 @@ internal sealed class GameWindow : IDisposable
         script?.ApplyDue(world, world.Time.RealTime);
         autoplay?.BeforeFrame(world);
         pointer.Poll(world.Input, keys, seconds);
-        if (recording) request.Recorder!.BeforeTick();
-        world.Tick(seconds);
-        if (recording) request.Recorder!.AfterTick(seconds);
-
-        Raylib.BeginDrawing();
+        if (warmUpPending)
+        {
+            // Nothing the frame's engine work touches is drawn or read from the window meanwhile.
+            warmUpPending = false;
+            Raylib.BeginDrawing();
+            var tick = Task.Run(() => Tick(seconds));
+            ShaderWarmUp.Draw(scene, ui, width, height);
+            tick.GetAwaiter().GetResult();
+        }
+        else
+        {
+            Tick(seconds);
+            Raylib.BeginDrawing();
+        }
         scene.Draw(world, width, height);
         ui.Draw(world);
         if (!inGame && picker is not null) pictures?.Draw(picker);
@@ -166,6 +179,13 @@ internal sealed class GameWindow : IDisposable
         pendingShot = null;
         lastWorkMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
         Raylib.EndDrawing();
+    }
+
+    private void Tick(float seconds)
+    {
+        if (recording) request.Recorder!.BeforeTick();
+        world.Tick(seconds);
+        if (recording) request.Recorder!.AfterTick(seconds);
     }
 
     /// <summary>Closes the previous frame's timing: its whole duration goes to the graph and the log.</summary>
