@@ -30,9 +30,11 @@ internal sealed class GameWindow : IDisposable
     public const int MinimumHeight = 640;
 
     private readonly WindowRequest request;
-    private readonly TextCache text;
-    private readonly SceneRenderer scene;
-    private readonly UiRenderer ui;
+    private readonly Task<FontRaster?> font;
+    private TextCache text = null!;
+    private SceneRenderer scene = null!;
+    private UiRenderer ui = null!;
+    private bool renderersMade;
     private readonly SoundBank? sounds;
     private readonly PointerInput pointer = new();
     private readonly KeyPresses keys = new();
@@ -58,14 +60,12 @@ internal sealed class GameWindow : IDisposable
     private bool lastShotWritten;
     private bool recording;
 
-    // Only a window that opens on a game warms up: the picker's first frame has too little engine work to hide it behind.
-    private bool warmUpPending;
-
     /// <param name="font">The font, rasterised on a worker; the texture is made once the window is open.</param>
     /// <param name="content">The content checks, run on a worker; a fault closes the window and is thrown here.</param>
     public GameWindow(WindowRequest request, Task<FontRaster?> font, Task content)
     {
         this.request = request;
+        this.font = font;
         frameLog = request.FrameLog;
         if (frameLog is not null) resident = new ResidentMemory();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
@@ -89,9 +89,6 @@ internal sealed class GameWindow : IDisposable
         }
         if (!MousePressHook.TryInstall()) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
 
-        text = new TextCache(font.GetAwaiter().GetResult());
-        scene = new SceneRenderer(text);
-        ui = new UiRenderer(text);
         // A screenshot needs no sound, and skipping the device keeps it quick and quiet.
         if (request.ScreenshotAt is null) sounds = new SoundBank();
         if (request.KeepProgress)
@@ -102,7 +99,7 @@ internal sealed class GameWindow : IDisposable
         }
         levelGiven = request.LevelGiven;
 
-        warmUpPending = request.Launch.Game is not null;
+        // The picker's pictures need the renderers at once; a game makes them in its first frame.
         if (request.Launch.Game is { } game) StartGame(game);
         else ShowPicker();
     }
@@ -126,8 +123,11 @@ internal sealed class GameWindow : IDisposable
         resident?.Dispose();
         sounds?.Dispose();
         pictures?.Dispose();
-        scene.Dispose();
-        text.Dispose();
+        if (renderersMade)
+        {
+            scene.Dispose();
+            text.Dispose();
+        }
         Raylib.CloseWindow();
     }
 
@@ -155,12 +155,14 @@ internal sealed class GameWindow : IDisposable
         script?.ApplyDue(world, world.Time.RealTime);
         autoplay?.BeforeFrame(world);
         pointer.Poll(world.Input, keys, seconds);
-        if (warmUpPending)
+        if (!renderersMade)
         {
-            // Nothing the frame's engine work touches is drawn or read from the window meanwhile.
-            warmUpPending = false;
+            // A window opened on a game: its first engine frame, which makes the level scene,
+            // runs on a worker while this thread makes the renderers and warms the GL up.
+            // Nothing the engine frame touches is drawn or read from the window meanwhile.
             Raylib.BeginDrawing();
             var tick = Task.Run(() => Tick(seconds));
+            MakeRenderers();
             ShaderWarmUp.Draw(scene, ui, width, height);
             tick.GetAwaiter().GetResult();
         }
@@ -179,6 +181,15 @@ internal sealed class GameWindow : IDisposable
         pendingShot = null;
         lastWorkMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
         Raylib.EndDrawing();
+    }
+
+    private void MakeRenderers()
+    {
+        if (renderersMade) return;
+        text = new TextCache(font.GetAwaiter().GetResult());
+        scene = new SceneRenderer(text);
+        ui = new UiRenderer(text);
+        renderersMade = true;
     }
 
     private void Tick(float seconds)
@@ -244,6 +255,7 @@ internal sealed class GameWindow : IDisposable
     {
         world?.Shutdown();
         recording = false;
+        MakeRenderers();
         pictures ??= new GamePictures(GameCatalog.All, scene);
         picker = GamePicker.Create(GameCatalog.All, StartGame);
         world = picker.World;
