@@ -8,6 +8,7 @@ using Desktop.Input;
 using Desktop.Persistence;
 using Desktop.Rendering;
 using Engine.Audio;
+using Engine.Physics;
 using Engine.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -68,6 +69,17 @@ internal sealed class GameWindow : IDisposable
         this.font = font;
         frameLog = request.FrameLog;
         if (frameLog is not null) resident = new ResidentMemory();
+        if (request.KeepProgress)
+        {
+            progress = new ProgressKeeper(ProgressFile.DefaultPath(Environment.GetEnvironmentVariable) is { } path
+                ? new ProgressFile(path, Console.Error) : null, request.Fresh);
+        }
+        levelGiven = request.LevelGiven;
+        // A game started at once is made on a worker as soon as its content is checked, while the window opens.
+        var first = request.Launch.Game;
+        var firstLevel = first is null ? 0 : LevelToStart(first);
+        var firstWorld = first is null ? null : content.ContinueWith(_ => MakeFirstWorld(first, firstLevel), TaskContinuationOptions.OnlyOnRanToCompletion);
+        var mouseHook = Task.Run(MousePressHook.FindSetter);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -87,20 +99,14 @@ internal sealed class GameWindow : IDisposable
             Raylib.CloseWindow();
             throw;
         }
-        if (!MousePressHook.TryInstall()) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
+        if (!MousePressHook.TryInstall(mouseHook.GetAwaiter().GetResult())) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
 
         // A screenshot needs no sound, and skipping the device keeps it quick and quiet.
         if (request.ScreenshotAt is null) sounds = new SoundBank();
-        if (request.KeepProgress)
-        {
-            progress = new ProgressKeeper(ProgressFile.DefaultPath(Environment.GetEnvironmentVariable) is { } path
-                ? new ProgressFile(path, Console.Error) : null, request.Fresh);
-            if (progress.Muted) sounds?.ToggleMute();
-        }
-        levelGiven = request.LevelGiven;
+        if (progress is { Muted: true }) sounds?.ToggleMute();
 
         // The picker's pictures need the renderers at once; a game makes them in its first frame.
-        if (request.Launch.Game is { } game) StartGame(game);
+        if (first is not null) StartGame(first, firstLevel, firstWorld!.GetAwaiter().GetResult());
         else ShowPicker();
     }
 
@@ -234,10 +240,26 @@ internal sealed class GameWindow : IDisposable
     private void StartGame(IGameContent game)
     {
         world?.Shutdown();
-        // --level wins once; from then on each game goes on from the level it reached.
-        var level = progress is null || levelGiven ? request.Launch.Level : progress.LevelFor(game);
+        var level = LevelToStart(game);
+        StartGame(game, level, GameSession.Start(game, level, request.Launch.Seed));
+    }
+
+    private World MakeFirstWorld(IGameContent game, int level)
+    {
+        var made = GameSession.Start(game, level, request.Launch.Seed);
+        // Made now rather than by the level scene in the first frame: the first physics world
+        // of a process costs about 30 ms, mostly compiling the solver's generic collections.
+        made.Physics();
+        return made;
+    }
+
+    // --level wins once; from then on each game goes on from the level it reached.
+    private int LevelToStart(IGameContent game) => progress is null || levelGiven ? request.Launch.Level : progress.LevelFor(game);
+
+    private void StartGame(IGameContent game, int level, World started)
+    {
         levelGiven = false;
-        world = GameSession.Start(game, level, request.Launch.Seed);
+        world = started;
         progress?.Attach(world, game, level);
         // Only the first game's run is recorded; going back to the picker ends it.
         recording = request.Recorder is { IsRecording: false };
