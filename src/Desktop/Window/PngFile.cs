@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Desktop.Window;
 
@@ -37,32 +37,39 @@ internal static class PngFile
         }
     }
 
+    // Row by row through one small buffer, rather than through a frame-sized copy of the picture.
     private static MemoryStream Compress(ReadOnlySpan<byte> rgba, int width, int height)
     {
         var stride = width * 4;
-        var rows = new byte[(stride + 1) * height];
-        for (var y = 0; y < height; y++)
+        var compressed = new MemoryStream(stride * height / 8);
+        var line = new byte[stride + 1];
+        using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
         {
-            var row = rgba.Slice(y * stride, stride);
-            var target = rows.AsSpan(y * (stride + 1), stride + 1);
-            if (y == 0)
+            for (var y = 0; y < height; y++)
             {
-                row.CopyTo(target[1..]);
-                continue;
+                var row = rgba.Slice(y * stride, stride);
+                if (y == 0)
+                {
+                    line[0] = 0; // "none": the top row as it is
+                    row.CopyTo(line.AsSpan(1));
+                }
+                else
+                {
+                    line[0] = 2; // "up": the difference from the row above
+                    Subtract(row, rgba.Slice((y - 1) * stride, stride), line.AsSpan(1));
+                }
+                zlib.Write(line);
             }
-            target[0] = 2; // "up": the difference from the row above
-            Subtract(row, rgba.Slice((y - 1) * stride, stride), target[1..]);
         }
-        var compressed = new MemoryStream(rows.Length / 4);
-        using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true)) zlib.Write(rows);
         return compressed;
     }
 
+    // Fixed-width vectors: code over Vector<T>, whose width is the machine's, is not compiled ahead of time.
     private static void Subtract(ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> target)
     {
         var i = 0;
-        for (; i <= row.Length - Vector<byte>.Count; i += Vector<byte>.Count)
-            (new Vector<byte>(row[i..]) - new Vector<byte>(above[i..])).CopyTo(target[i..]);
+        for (; i <= row.Length - Vector128<byte>.Count; i += Vector128<byte>.Count)
+            (Vector128.Create(row[i..]) - Vector128.Create(above[i..])).CopyTo(target[i..]);
         for (; i < row.Length; i++) target[i] = (byte)(row[i] - above[i]);
     }
 
