@@ -77,8 +77,7 @@ internal sealed class GameWindow : IDisposable
         levelGiven = request.LevelGiven;
         // A game started at once is made on a worker as soon as its content is checked, while the window opens.
         var first = request.Launch.Game;
-        var firstLevel = first is null ? 0 : LevelToStart(first);
-        var firstWorld = first is null ? null : content.ContinueWith(_ => MakeFirstWorld(first, firstLevel), TaskContinuationOptions.OnlyOnRanToCompletion);
+        var firstStart = first is null ? null : content.ContinueWith(_ => MakeFirstWorld(first), TaskContinuationOptions.OnlyOnRanToCompletion);
         var mouseHook = Task.Run(MousePressHook.FindSetter);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
@@ -106,7 +105,11 @@ internal sealed class GameWindow : IDisposable
         if (progress is { Muted: true }) sounds?.ToggleMute();
 
         // The picker's pictures need the renderers at once; a game makes them in its first frame.
-        if (first is not null) StartGame(first, firstLevel, firstWorld!.GetAwaiter().GetResult());
+        if (first is not null)
+        {
+            var (level, made) = firstStart!.GetAwaiter().GetResult();
+            StartGame(first, level, made);
+        }
         else ShowPicker();
     }
 
@@ -244,13 +247,14 @@ internal sealed class GameWindow : IDisposable
         StartGame(game, level, GameSession.Start(game, level, request.Launch.Seed));
     }
 
-    private World MakeFirstWorld(IGameContent game, int level)
+    private (int Level, World World) MakeFirstWorld(IGameContent game)
     {
+        var level = LevelToStart(game);
         var made = GameSession.Start(game, level, request.Launch.Seed);
         // Made now rather than by the level scene in the first frame: the first physics world
         // of a process costs about 30 ms, mostly compiling the solver's generic collections.
         made.Physics();
-        return made;
+        return (level, made);
     }
 
     // --level wins once; from then on each game goes on from the level it reached.
