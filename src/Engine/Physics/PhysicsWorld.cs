@@ -131,8 +131,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             if (body.MassDirty) body.UpdateMass();
         foreach (var joint in joints) joint.Sync(solver);
 
-        // Its step costs tens of microseconds even with nothing to do (a screen after play).
-        if (layoutChanged || wokenSinceStep || !AllAtRest()) solver.Step(deltaTime, multiThread: false);
+        // Its step costs tens of microseconds even with nothing to do (a screen after play), and while
+        // no free body is awake it would only carry kinematic bodies along, which is done here instead.
+        if (layoutChanged || wokenSinceStep || !OnlyKinematicMove(deltaTime)) solver.Step(deltaTime, multiThread: false);
+        else MoveKinematicBodies(deltaTime);
         wokenSinceStep = false;
 
         foreach (var body in bodies) body.WriteTransform();
@@ -142,12 +144,68 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         pairs.Dispatch();
     }
 
-    /// <summary>Every free body asleep and every kinematic one held still: the solver's step would move nothing.</summary>
-    private bool AllAtRest()
+    /// <summary>
+    /// Every free body asleep, and no moving kinematic body within reach of one this step: the solver's
+    /// step would move the kinematic bodies along their velocities and nothing else.
+    /// </summary>
+    private bool OnlyKinematicMove(float deltaTime)
+    {
+        var reach = 0f;
+        var sleepers = false;
+        foreach (var body in bodies)
+        {
+            if (body.Handle is not { } h) continue;
+            if (!body.IsKinematic)
+            {
+                if (h.IsActive) return false;
+                sleepers = true;
+            }
+            else if (!body.HeldStill) reach = MathF.Max(reach, body.StepReach(deltaTime));
+        }
+        return !sleepers || reach == 0f || !MovingKinematicNearSleeper(reach);
+    }
+
+    /// <summary>
+    /// Whether a kinematic body that moves this step lies within <paramref name="reach"/> of a sleeping
+    /// body's box as the tree keeps it (enlarged), on a layer that meets it: the solver's step would
+    /// then pair them and wake the sleeper.
+    /// </summary>
+    private bool MovingKinematicNearSleeper(float reach)
+    {
+        var nodes = solver.DynamicTree.Nodes;
+        var margin = new JVector(reach);
+        var near = false;
+        foreach (var body in bodies)
+        {
+            if (near) break;
+            if (body.IsKinematic || body.Handle is not { } h) continue;
+            foreach (var shape in h.Shapes)
+            {
+                var node = ((IDynamicTreeProxy)shape).NodePtr;
+                if (node < 0 || !shapeOwners.TryGetValue(shape, out var sleeper)) continue;
+                var box = nodes[node].ExpandedBox.AsJBoundingBox();
+                box = new JBoundingBox(box.Min - margin, box.Max + margin);
+                candidates.Clear();
+                solver.DynamicTree.Query(candidates, in box);
+                foreach (var proxy in candidates)
+                    if (proxy is RigidBodyShape other && other.RigidBody.MotionType == MotionType.Kinematic
+                        && !RigidBody.IsStill(other.RigidBody) && shapeOwners.TryGetValue(other, out var mover) && Meet(sleeper.Layer, mover.Layer))
+                    {
+                        near = true;
+                        break;
+                    }
+                if (near) break;
+            }
+        }
+        candidates.Clear();
+        return near;
+    }
+
+    /// <summary>What the solver's step does to a kinematic body, by its own integration, so the poses match a stepped run bit for bit.</summary>
+    private void MoveKinematicBodies(float deltaTime)
     {
         foreach (var body in bodies)
-            if (body.Handle is { } h && (body.IsKinematic ? !body.HeldStill : h.IsActive)) return false;
-        return true;
+            if (body.IsKinematic && body.Handle is not null && !body.HeldStill) body.MoveByVelocity(deltaTime);
     }
 
     /// <summary>Ray query with an object tree to ignore, shared by the public queries and ray sensors.</summary>

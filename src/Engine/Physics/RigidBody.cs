@@ -346,6 +346,34 @@ public sealed class RigidBody : Component
     internal static bool IsStill(Jitter2.Dynamics.RigidBody h) =>
         !h.IsActive || h.MotionType == MotionType.Kinematic && h.Tag is RigidBody { HeldStill: true };
 
+    /// <summary>
+    /// How far any point of a kinematic body's shapes may travel in a step of <paramref name="dt"/>: its
+    /// move plus its turn over the farthest corner of their boxes.
+    /// </summary>
+    internal float StepReach(float dt)
+    {
+        var h = Handle!;
+        var spin = h.AngularVelocity.Length();
+        var radius = 0f;
+        if (spin > 0f)
+            foreach (var shape in h.Shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                radius = MathF.Max(radius, (box.Center - h.Position).Length() + (box.Max - box.Min).Length() * 0.5f);
+            }
+        return (h.Velocity.Length() + spin * radius) * dt;
+    }
+
+    /// <summary>Carries a kinematic body one step along its velocities, as the solver's step would.</summary>
+    internal void MoveByVelocity(float dt)
+    {
+        var h = Handle!;
+        if (h.Velocity == JVector.Zero && h.AngularVelocity == JVector.Zero) return;
+        h.PredictPose(dt, out var position, out var orientation);
+        h.Position = position;
+        h.Orientation = orientation;
+    }
+
     /// <summary>Wakes the body (and its island) for the next step.</summary>
     internal void Wake()
     {
