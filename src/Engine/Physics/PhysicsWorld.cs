@@ -205,7 +205,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private void MoveKinematicBodies(float deltaTime)
     {
         foreach (var body in bodies)
-            if (body.IsKinematic && body.Handle is not null && !body.HeldStill) body.MoveByVelocity(deltaTime);
+            if (body.IsKinematic && body.Handle is not null && !body.HeldStill) body.MoveByVelocity(deltaTime, solver.DynamicTree);
     }
 
     /// <summary>Ray query with an object tree to ignore, shared by the public queries and ray sensors.</summary>

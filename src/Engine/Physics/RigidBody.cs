@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -93,12 +94,18 @@ public sealed class RigidBody : Component
     /// <summary>
     /// May fall asleep while free and at rest; anything that moves, pushes or touches it wakes it.
     /// Only for bodies no game rule watches while they lie still (ragdoll limbs): a sleeping pair
-    /// raises nothing new.
+    /// raises nothing new. Set back to false, a sleeper wakes, since rules watch it again.
     /// </summary>
     public bool CanSleep
     {
         get => canSleep;
-        set { canSleep = value; if (Handle is { } h) ApplySleepRule(h); }
+        set
+        {
+            canSleep = value;
+            if (Handle is not { } h) return;
+            ApplySleepRule(h);
+            if (!value) Wake();
+        }
     }
 
     /// <summary>Asleep in the solver: it stays put and costs nothing until woken (see <see cref="CanSleep"/>).</summary>
@@ -364,14 +371,24 @@ public sealed class RigidBody : Component
         return (h.Velocity.Length() + spin * radius) * dt;
     }
 
-    /// <summary>Carries a kinematic body one step along its velocities, as the solver's step would.</summary>
-    internal void MoveByVelocity(float dt)
+    /// <summary>
+    /// Carries a kinematic body one step along its velocities, as the solver's step would, and its
+    /// shapes' boxes in the tree with it. The pose goes straight into the body's data: the public
+    /// setters refresh every shape once per setter, which for an animated ragdoll costs more than the step.
+    /// </summary>
+    internal void MoveByVelocity(float dt, DynamicTree tree)
     {
         var h = Handle!;
         if (h.Velocity == JVector.Zero && h.AngularVelocity == JVector.Zero) return;
         h.PredictPose(dt, out var position, out var orientation);
-        h.Position = position;
-        h.Orientation = orientation;
+        ref var data = ref h.Data;
+        data.Position = position;
+        data.Orientation = orientation;
+        foreach (var shape in h.Shapes)
+        {
+            shape.UpdateWorldBoundingBox(dt);
+            tree.Update(shape);
+        }
     }
 
     /// <summary>Wakes the body (and its island) for the next step.</summary>

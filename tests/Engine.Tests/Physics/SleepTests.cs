@@ -45,6 +45,7 @@ public class SleepTests
         { "code moving it", b => b.Transform.Position += new Vector3(0, 2, 0) },
         { "gravity switched off", b => b.Body().UseGravity = false },
         { "turning kinematic", b => b.Body().IsKinematic = true },
+        { "no longer being allowed to sleep", b => b.Body().CanSleep = false },
     };
 
     [Theory]

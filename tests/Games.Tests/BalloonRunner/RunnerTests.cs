@@ -31,6 +31,27 @@ public class RunnerTests
         Assert.Equal(speed, runner.GetComponent<SplineFollower>()!.FollowSpeed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_runner_may_fall_asleep_once_its_run_is_over_and_stays_awake_through_the_next(bool won)
+    {
+        var (stage, runner) = OneRunner();
+        var body = runner.GetComponent<RigidBody>()!;
+        stage.Hub.BC_LevelStart();
+        stage.Seconds(3);
+        Assert.False(body.IsSleeping, "in a run the contact rules watch it");
+
+        if (won) stage.Hub.BC_LevelFinished();
+        else stage.Hub.BC_LevelFailed();
+        stage.Seconds(3);
+        Assert.True(body.IsSleeping);
+
+        stage.Hub.BC_NewLevel();
+        stage.Seconds(3);
+        Assert.False(body.IsSleeping);
+    }
+
     [Fact]
     public void A_run_moves_runners_at_walking_speed_and_its_end_stops_them()
     {
