@@ -38,9 +38,13 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private readonly List<RayHit> rayBuffer = [];
     private Vector3 gravity = new(0, -9.81f, 0);
     private int nextPairId;
-    // A collider bound, rebound or moved as a static, or a change to the layer matrix, since the last step:
-    // then every kinematic body looks for its touches, still or not.
+    // A collider bound or rebound, a body's motion or the layer matrix changed, since the last step: then the
+    // solver steps and every kinematic body looks for its touches, still or not.
     private bool layoutChanged = true;
+    // A static collider moved since the last step (balloons let go after a run): every kinematic body looks
+    // for its touches, but no solver step is owed to it, as a sleeper does not meet a static collider.
+    private bool staticMoved;
+    private long stepCount;
     // The solver wakes a body only within its next step, so until then the body still reads asleep.
     private bool wokenSinceStep;
     private DebugLog? log;
@@ -141,6 +145,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         FindKinematicTouches();
         pairs.EndStep();
         layoutChanged = false;
+        staticMoved = false;
+        stepCount++;
         pairs.Dispatch();
     }
 
@@ -318,7 +324,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         var ba = sa.RigidBody;
         var bb = sb.RigidBody;
         // Nothing has moved on either side since they last touched.
-        if (!layoutChanged && IsStill(ba) && IsStill(bb)) return true;
+        if (!layoutChanged && IsStill(ba) && IsStill(bb) && a.MovedInStep != stepCount && b.MovedInStep != stepCount) return true;
         return NarrowPhase.Collision(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position,
             out _, out _, out _, out var penetration) && penetration > -ContactSlop;
     }
@@ -343,7 +349,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             else if (position == collider.SyncedPosition && rotation == collider.SyncedRotation) return;
             else if (IsFinitePose(collider, position, rotation))
             {
-                layoutChanged = true;
+                staticMoved = true;
+                collider.MovedInStep = stepCount;
                 staticBody.Position = position.ToJ();
                 staticBody.Orientation = rotation.ToJ();
                 collider.SyncedPosition = position;
@@ -477,7 +484,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         {
             if (!body.IsKinematic || body.Handle is not { } handle) continue;
             // Its touches stand as they were: what it met last step it still meets, and nothing new came near.
-            if (!layoutChanged && body.HeldStill) continue;
+            if (!layoutChanged && !staticMoved && body.HeldStill) continue;
             var sweep = body.StepDisplacement;
             foreach (var collider in body.Colliders)
             {
@@ -497,7 +504,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                     if (otherHandle.MotionType == MotionType.Dynamic || other.BoundBody == body) continue;
                     // A kinematic pair is tested once: from the side with the lower id, unless that side is held still.
                     if (otherHandle.MotionType == MotionType.Kinematic && other.PairId < collider.PairId
-                        && (layoutChanged || !RigidBody.IsStill(otherHandle))) continue;
+                        && (layoutChanged || staticMoved || !RigidBody.IsStill(otherHandle))) continue;
                     if (!Meet(collider.Layer, other.Layer)) continue;
                     if (!Heard(collider, other)) continue;
                     var otherSweep = other.BoundBody?.StepDisplacement ?? Vector3.Zero;
