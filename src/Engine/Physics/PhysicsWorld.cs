@@ -207,11 +207,15 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         return near;
     }
 
-    /// <summary>What the solver's step does to a kinematic body, by its own integration, so the poses match a stepped run bit for bit.</summary>
+    /// <summary>
+    /// What the solver's step does to kinematic bodies, by its own integration and its own update of the
+    /// tree, so poses and boxes match a stepped run bit for bit.
+    /// </summary>
     private void MoveKinematicBodies(float deltaTime)
     {
         foreach (var body in bodies)
-            if (body.IsKinematic && body.Handle is not null && !body.HeldStill) body.MoveByVelocity(deltaTime, solver.DynamicTree);
+            if (body.IsKinematic && body.Handle is not null && !body.HeldStill) body.MoveByVelocity(deltaTime);
+        solver.DynamicTree.Update(multiThread: false, deltaTime);
     }
 
     /// <summary>Ray query with an object tree to ignore, shared by the public queries and ray sensors.</summary>

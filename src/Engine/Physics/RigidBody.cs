@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -372,11 +371,11 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
-    /// Carries a kinematic body one step along its velocities, as the solver's step would, and its
-    /// shapes' boxes in the tree with it. The pose goes straight into the body's data: the public
-    /// setters refresh every shape once per setter, which for an animated ragdoll costs more than the step.
+    /// Puts a kinematic body where one step along its velocities takes it, as the solver's step would;
+    /// its shapes' boxes are left to the tree's update. The pose goes straight into the body's data:
+    /// the public setters refresh every shape once per setter, which for an animated ragdoll costs more than the step.
     /// </summary>
-    internal void MoveByVelocity(float dt, DynamicTree tree)
+    internal void MoveByVelocity(float dt)
     {
         var h = Handle!;
         if (h.Velocity == JVector.Zero && h.AngularVelocity == JVector.Zero) return;
@@ -384,11 +383,6 @@ public sealed class RigidBody : Component
         ref var data = ref h.Data;
         data.Position = position;
         data.Orientation = orientation;
-        foreach (var shape in h.Shapes)
-        {
-            shape.UpdateWorldBoundingBox(dt);
-            tree.Update(shape);
-        }
     }
 
     /// <summary>Wakes the body (and its island) for the next step.</summary>
