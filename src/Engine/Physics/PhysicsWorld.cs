@@ -213,9 +213,11 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     /// </summary>
     private void MoveKinematicBodies(float deltaTime)
     {
+        var moved = false;
         foreach (var body in bodies)
-            if (body.IsKinematic && body.Handle is not null && !body.HeldStill) body.MoveByVelocity(deltaTime);
-        solver.DynamicTree.Update(multiThread: false, deltaTime);
+            if (body.IsKinematic && body.Handle is not null && !body.HeldStill) moved |= body.MoveByVelocity(deltaTime);
+        // Its pass over every box costs microseconds even when nothing moved (a start screen).
+        if (moved) solver.DynamicTree.Update(multiThread: false, deltaTime);
     }
 
     /// <summary>Ray query with an object tree to ignore, shared by the public queries and ray sensors.</summary>

@@ -375,14 +375,16 @@ public sealed class RigidBody : Component
     /// its shapes' boxes are left to the tree's update. The pose goes straight into the body's data:
     /// the public setters refresh every shape once per setter, which for an animated ragdoll costs more than the step.
     /// </summary>
-    internal void MoveByVelocity(float dt)
+    /// <returns>Whether it moved.</returns>
+    internal bool MoveByVelocity(float dt)
     {
         var h = Handle!;
-        if (h.Velocity == JVector.Zero && h.AngularVelocity == JVector.Zero) return;
+        if (h.Velocity == JVector.Zero && h.AngularVelocity == JVector.Zero) return false;
         h.PredictPose(dt, out var position, out var orientation);
         ref var data = ref h.Data;
         data.Position = position;
         data.Orientation = orientation;
+        return true;
     }
 
     /// <summary>Wakes the body (and its island) for the next step.</summary>
