@@ -34,10 +34,14 @@ public class RunnerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_runner_may_fall_asleep_once_its_run_is_over_and_stays_awake_through_the_next(bool won)
+    public void A_runner_may_fall_asleep_waiting_for_its_run_and_once_it_is_over_but_never_in_it(bool won)
     {
-        var (stage, runner) = OneRunner();
+        // Standing still through the run too, so only the rule keeps it awake there.
+        var (stage, runner) = OneRunner(p => p.SpeedForWalk = 0);
         var body = runner.GetComponent<RigidBody>()!;
+        stage.Seconds(3);
+        Assert.True(body.IsSleeping, "waiting at the start");
+
         stage.Hub.BC_LevelStart();
         stage.Seconds(3);
         Assert.False(body.IsSleeping, "in a run the contact rules watch it");
@@ -46,10 +50,6 @@ public class RunnerTests
         else stage.Hub.BC_LevelFailed();
         stage.Seconds(3);
         Assert.True(body.IsSleeping);
-
-        stage.Hub.BC_NewLevel();
-        stage.Seconds(3);
-        Assert.False(body.IsSleeping);
     }
 
     [Fact]

@@ -3,11 +3,11 @@ using Engine.Physics;
 namespace Prototype6;
 
 /// <summary>
-/// Lets a runner's body fall asleep once a run is over, so runners standing on the screen after
-/// it cost the solver nothing; at a new level it must stay awake again, as the contact rules
-/// watch it through the run.
+/// Lets a runner's body fall asleep while no run is on (waiting at the start, or once the run is
+/// over), so runners standing on those screens cost the solver nothing; a run keeps it awake, as
+/// the contact rules watch it then.
 /// </summary>
-public sealed class RestAfterRun : Component
+public sealed class RestBetweenRuns : Component
 {
     private RigidBody body = null!;
 
@@ -16,7 +16,8 @@ public sealed class RestAfterRun : Component
     protected override void OnEnable()
     {
         var hub = GameManager.Instance!;
-        hub.OnNewLevel.Subscribe(StayAwake);
+        hub.OnNewLevel.Subscribe(MayRest);
+        hub.OnLevelStart.Subscribe(StayAwake);
         hub.OnLevelFinished.Subscribe(MayRest);
         hub.OnLevelFailed.Subscribe(MayRest);
     }
@@ -24,7 +25,8 @@ public sealed class RestAfterRun : Component
     protected override void OnDisable()
     {
         var hub = GameManager.Instance!;
-        hub.OnNewLevel.Unsubscribe(StayAwake);
+        hub.OnNewLevel.Unsubscribe(MayRest);
+        hub.OnLevelStart.Unsubscribe(StayAwake);
         hub.OnLevelFinished.Unsubscribe(MayRest);
         hub.OnLevelFailed.Unsubscribe(MayRest);
     }
