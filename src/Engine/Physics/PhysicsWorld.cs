@@ -498,9 +498,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                 heardLayers ??= HeardLayers();
                 if ((layerMasks[collider.Layer] & heardLayers.Value) == 0 && !HasListener(collider)) continue;
                 var shape = collider.Shape!;
-                var box = shape.WorldBoundingBox;
-                var back = sweep.ToJ();
-                box = new JBoundingBox(JVector.Min(box.Min, box.Min - back), JVector.Max(box.Max, box.Max - back));
+                var box = Swept(shape.WorldBoundingBox, sweep);
                 candidates.Clear();
                 solver.DynamicTree.Query(candidates, in box);
                 foreach (var proxy in candidates)
@@ -514,6 +512,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                     if (!Meet(collider.Layer, other.Layer)) continue;
                     if (!Heard(collider, other)) continue;
                     var otherSweep = other.BoundBody?.StepDisplacement ?? Vector3.Zero;
+                    // The tree's boxes are enlarged; shapes whose paths' boxes do not meet cannot touch, and the narrow phase is dear.
+                    if (!Overlap(box, Swept(otherShape.WorldBoundingBox, otherSweep))) continue;
                     if (Touching(shape, handle, sweep, otherShape, otherHandle, otherSweep, out var point, out var normal))
                         pairs.Touch(collider, other, point, normal);
                 }
@@ -521,6 +521,16 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         }
         candidates.Clear();
     }
+
+    /// <summary>A shape's box now, stretched back over its last move.</summary>
+    private static JBoundingBox Swept(JBoundingBox box, Vector3 sweep)
+    {
+        var back = sweep.ToJ();
+        return new JBoundingBox(JVector.Min(box.Min, box.Min - back), JVector.Max(box.Max, box.Max - back));
+    }
+
+    private static bool Overlap(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     /// <summary>The layers of the colliders the solver does not pair (static or kinematic) that someone listens to.</summary>
     private uint HeardLayers()
