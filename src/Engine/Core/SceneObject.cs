@@ -10,8 +10,12 @@ namespace Engine.Core;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> components = [];
-    private readonly List<SceneObject> children = [];
+    // Most objects are leaves with one component: the lists are made on first use, the
+    // component list one long, so a level of a thousand objects pays for no empty lists.
+    private static readonly List<Component> NoComponents = [];
+    private static readonly List<SceneObject> NoChildren = [];
+    private List<Component>? components;
+    private List<SceneObject>? children;
     private int layer;
 
     public SceneObject(string name = "Object")
@@ -41,11 +45,13 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<SceneObject> Children => ChildList;
 
-    internal List<SceneObject> ChildList => children;
+    internal List<SceneObject> ChildList => children ?? NoChildren;
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => ComponentList;
+
+    private List<Component> ComponentList => components ?? NoComponents;
 
     /// <summary>The scene this object lives in, or null while it is outside any scene.</summary>
     public Scene? Scene { get; internal set; }
@@ -92,7 +98,7 @@ public sealed class SceneObject
         if (component.Owner is not null)
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.Owner.Name}'.");
         component.Attach(this);
-        components.Add(component);
+        (components ??= new List<Component>(1)).Add(component);
         if (IsLive) Lifecycle.Bring(component);
         return component;
     }
@@ -100,7 +106,7 @@ public sealed class SceneObject
     /// <summary>Removes <paramref name="component"/> now: it is disabled, its routines end and it is destroyed.</summary>
     public void RemoveComponent(Component component)
     {
-        if (component.Owner != this || !components.Remove(component)) return;
+        if (component.Owner != this || components is null || !components.Remove(component)) return;
         Lifecycle.Retire(component);
     }
 
@@ -117,12 +123,12 @@ public sealed class SceneObject
         var scale = Transform.LossyScale;
         var wasLive = IsLive;
 
-        if (Parent is not null) Parent.children.Remove(this);
+        if (Parent is not null) Parent.children!.Remove(this);
         else Scene?.RemoveRoot(this);
 
         Parent = parent;
         var newScene = parent is not null ? parent.Scene : Scene;
-        if (parent is not null) parent.children.Add(this);
+        if (parent is not null) (parent.children ??= []).Add(this);
         else newScene?.AddRoot(this);
         if (newScene != Scene) SetSceneRecursive(newScene);
         Transform.ParentChanged();
@@ -150,7 +156,7 @@ public sealed class SceneObject
     /// <summary>The first child with this name, or null.</summary>
     public SceneObject? FindChild(string name)
     {
-        foreach (var c in children)
+        foreach (var c in ChildList)
             if (c.Name == name) return c;
         return null;
     }
@@ -158,7 +164,7 @@ public sealed class SceneObject
     /// <summary>The first descendant (depth first, this object excluded) with this name, or null.</summary>
     public SceneObject? FindDescendant(string name)
     {
-        foreach (var c in children)
+        foreach (var c in ChildList)
         {
             if (c.Name == name) return c;
             if (c.FindDescendant(name) is { } found) return found;
@@ -169,7 +175,7 @@ public sealed class SceneObject
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in ComponentList)
             if (c is T t) return t;
         return null;
     }
@@ -184,7 +190,7 @@ public sealed class SceneObject
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
+        foreach (var c in ComponentList)
             if (c is T t) list.Add(t);
         return list;
     }
@@ -205,7 +211,7 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         if (GetComponent<T>() is { } own) return own;
-        foreach (var c in children)
+        foreach (var c in ChildList)
         {
             if (!includeInactive && !c.ActiveSelf) continue;
             if (c.GetComponentInChildren<T>(includeInactive) is { } found) return found;
@@ -223,9 +229,9 @@ public sealed class SceneObject
         static void Collect(SceneObject o, List<T> into, bool inactive)
         {
             if (!inactive && !o.ActiveInHierarchy) return;
-            foreach (var c in o.components)
+            foreach (var c in o.ComponentList)
                 if (c is T t) into.Add(t);
-            foreach (var child in o.children) Collect(child, into, inactive);
+            foreach (var child in o.ChildList) Collect(child, into, inactive);
         }
     }
 
@@ -234,12 +240,12 @@ public sealed class SceneObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var c in children) c.SetSceneRecursive(scene);
+        foreach (var c in ChildList) c.SetSceneRecursive(scene);
     }
 
     internal void DetachForDestroy()
     {
-        if (Parent is not null) Parent.children.Remove(this);
+        if (Parent is not null) Parent.children!.Remove(this);
         else Scene?.RemoveRoot(this);
         Parent = null;
     }

@@ -33,6 +33,33 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void Children_and_components_belong_to_their_own_object_from_an_empty_start_to_the_last_removal()
+    {
+        // Objects start with no lists of their own; what one gains must never show on another.
+        var first = new SceneObject("first");
+        var second = new SceneObject("second");
+        var child = first.Add(new SceneObject("child"));
+        var marker = first.AddComponent<Marker>();
+        var other = first.AddComponent<Other>();
+
+        Assert.Empty(second.Children);
+        Assert.Empty(second.Components);
+        Assert.Empty(child.Children);
+        Assert.Equal([child], first.Children);
+        Assert.Equal([marker, other], first.Components);
+
+        second.RemoveComponent(marker);
+        Assert.Equal([marker, other], first.Components);
+        first.RemoveComponent(marker);
+        first.RemoveComponent(other);
+        child.SetParent(second, keepWorldPlacement: false);
+        Assert.Empty(first.Components);
+        Assert.Empty(first.Children);
+        Assert.Equal([child], second.Children);
+        Assert.Same(second, child.Parent);
+    }
+
+    [Fact]
     public void World_placement_follows_the_parent_and_reparenting_can_keep_or_reset_it()
     {
         var parent = new SceneObject("parent");
