@@ -11,7 +11,12 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
-    private Matrix4x4 world = Matrix4x4.Identity;
+    // The world matrix without its last column, which is always 0, 0, 0, 1: a level holds
+    // a thousand transforms, and the column was a tenth of each.
+    private Vector3 worldX = Vector3.UnitX;
+    private Vector3 worldY = Vector3.UnitY;
+    private Vector3 worldZ = Vector3.UnitZ;
+    private Vector3 worldTranslation;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
 
@@ -51,12 +56,17 @@ public sealed class Transform
     /// <summary>Matrix from local space to world space (row vectors: v * M).</summary>
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return world; }
+        get
+        {
+            Refresh();
+            return new Matrix4x4(worldX.X, worldX.Y, worldX.Z, 0f, worldY.X, worldY.Y, worldY.Z, 0f,
+                worldZ.X, worldZ.Y, worldZ.Z, 0f, worldTranslation.X, worldTranslation.Y, worldTranslation.Z, 1f);
+        }
     }
 
     public Vector3 Position
     {
-        get { Refresh(); return world.Translation; }
+        get { Refresh(); return worldTranslation; }
         set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
@@ -117,6 +127,7 @@ public sealed class Transform
         if (!dirty) return;
         var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                     Matrix4x4.CreateTranslation(localPosition);
+        Matrix4x4 world;
         if (Parent is { } p)
         {
             world = local * p.LocalToWorld;
@@ -127,6 +138,10 @@ public sealed class Transform
             world = local;
             worldRotation = localRotation;
         }
+        worldX = new Vector3(world.M11, world.M12, world.M13);
+        worldY = new Vector3(world.M21, world.M22, world.M23);
+        worldZ = new Vector3(world.M31, world.M32, world.M33);
+        worldTranslation = world.Translation;
         dirty = false;
     }
 }
