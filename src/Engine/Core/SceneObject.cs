@@ -10,11 +10,11 @@ namespace Engine.Core;
 /// </summary>
 public sealed class SceneObject
 {
-    // Most objects are leaves with one component: the lists are made on first use, the
-    // component list one long, so a level of a thousand objects pays for no empty lists.
-    private static readonly List<Component> NoComponents = [];
+    // Most objects are leaves with one component. Components sit in an array of exactly their
+    // number, replaced on a change (objects rarely change them after their build), and the child
+    // list is made on first use: a level of a thousand objects pays for no lists around them.
     private static readonly List<SceneObject> NoChildren = [];
-    private List<Component>? components;
+    private Component[] components = [];
     private List<SceneObject>? children;
     private int layer;
 
@@ -49,9 +49,7 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => children ?? NoChildren;
 
-    public IReadOnlyList<Component> Components => ComponentList;
-
-    private List<Component> ComponentList => components ?? NoComponents;
+    public IReadOnlyList<Component> Components => components;
 
     /// <summary>The scene this object lives in, or null while it is outside any scene.</summary>
     public Scene? Scene { get; internal set; }
@@ -98,7 +96,7 @@ public sealed class SceneObject
         if (component.Owner is not null)
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.Owner.Name}'.");
         component.Attach(this);
-        (components ??= new List<Component>(1)).Add(component);
+        components = [.. components, component];
         if (IsLive) Lifecycle.Bring(component);
         return component;
     }
@@ -106,7 +104,9 @@ public sealed class SceneObject
     /// <summary>Removes <paramref name="component"/> now: it is disabled, its routines end and it is destroyed.</summary>
     public void RemoveComponent(Component component)
     {
-        if (component.Owner != this || components is null || !components.Remove(component)) return;
+        var index = component.Owner == this ? Array.IndexOf(components, component) : -1;
+        if (index < 0) return;
+        components = [.. components.AsSpan(0, index), .. components.AsSpan(index + 1)];
         Lifecycle.Retire(component);
     }
 
@@ -175,7 +175,7 @@ public sealed class SceneObject
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in ComponentList)
+        foreach (var c in components)
             if (c is T t) return t;
         return null;
     }
@@ -190,7 +190,7 @@ public sealed class SceneObject
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in ComponentList)
+        foreach (var c in components)
             if (c is T t) list.Add(t);
         return list;
     }
@@ -229,7 +229,7 @@ public sealed class SceneObject
         static void Collect(SceneObject o, List<T> into, bool inactive)
         {
             if (!inactive && !o.ActiveInHierarchy) return;
-            foreach (var c in o.ComponentList)
+            foreach (var c in o.components)
                 if (c is T t) into.Add(t);
             foreach (var child in o.ChildList) Collect(child, into, inactive);
         }

@@ -51,6 +51,7 @@ public class HierarchyTests
         second.RemoveComponent(marker);
         Assert.Equal([marker, other], first.Components);
         first.RemoveComponent(marker);
+        Assert.Equal([other], first.Components);
         first.RemoveComponent(other);
         child.SetParent(second, keepWorldPlacement: false);
         Assert.Empty(first.Components);
