@@ -49,6 +49,7 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => children ?? NoChildren;
 
+    /// <summary>The components in order, as they are now: one added or removed later shows in the next read, not in this list.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The scene this object lives in, or null while it is outside any scene.</summary>
