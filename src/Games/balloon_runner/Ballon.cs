@@ -22,7 +22,7 @@ public sealed class Ballon : Component, ITriggerHandler
     // Made once per balloon (stopped, when a pool makes it) and restarted at each hold; its peaks are drawn as it begins.
     private Tween? wobble;
 
-    protected override void OnPooled()
+    protected override void OnPrepare()
     {
         wobble = Wobble();
         wobble.Kill();

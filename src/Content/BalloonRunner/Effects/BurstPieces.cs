@@ -26,7 +26,7 @@ public sealed class BurstPieces : Component
     private readonly List<(Transform Piece, Vector3 Position, Vector3 Scale)> built = [];
     private readonly List<(Sequence Flight, Tween Out, Tween? Down)> flights = [];
 
-    protected override void OnPooled()
+    protected override void OnPrepare()
     {
         RecordBuilt();
         for (var i = 0; i < built.Count; i++)
