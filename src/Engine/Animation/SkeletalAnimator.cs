@@ -57,6 +57,13 @@ public sealed class SkeletalAnimator : Component
         }
     }
 
+    /// <summary>Finds the bones of <paramref name="clip"/> (and which of them <paramref name="mask"/> lets it drive) ahead of its first play.</summary>
+    internal void Bind(AnimationClip clip, AvatarMask? mask)
+    {
+        BonesOf(clip);
+        if (mask is not null) Included(mask);
+    }
+
     /// <summary>For each curve of <paramref name="clip"/>, the index of its bone, or -1 when the model has none by that name.</summary>
     private int[] BonesOf(AnimationClip clip)
     {

@@ -26,8 +26,19 @@ public sealed class PlayerAnimation : Component
     public AvatarMask? _CutTreeMask;
     public float CutTreeSpeed = 1;
     private AnimationPlayer player = null!;
+    private Tween? faceForward, faceBack;
+    private Action stopCutTree = null!;
 
-    protected override void OnCreate() => player = GetComponentInChildren<AnimationPlayer>()!;
+    protected override void OnCreate()
+    {
+        player = GetComponentInChildren<AnimationPlayer>()!;
+        stopCutTree = () => player.StopLayer(CutTreeLayer);
+        // Every clip bound before play, so the first of each in a run makes nothing.
+        foreach (var clip in (ReadOnlySpan<AnimationClip?>)[_Idle, _Run, _Float, _Drop, _Win, _Fail])
+            if (clip is not null) player.Prepare(clip, BaseLayer);
+        player.SetLayerMask(CutTreeLayer, _CutTreeMask);
+        if (_CutTree is not null) player.Prepare(_CutTree, CutTreeLayer);
+    }
 
     protected override void OnEnable()
     {
@@ -50,7 +61,7 @@ public sealed class PlayerAnimation : Component
     public void Init()
     {
         player.Play(_Idle!, BaseLayer);
-        player.Transform.TweenLocalRotate(Vector3.Zero, TurnSeconds);
+        Turn(ref faceForward, Vector3.Zero);
     }
 
     public void PlayRun()
@@ -68,7 +79,14 @@ public sealed class PlayerAnimation : Component
     public void PlayWin()
     {
         player.Play(_Win!, BaseLayer);
-        player.Transform.TweenLocalRotate(new Vector3(0, 180, 0), TurnSeconds);
+        Turn(ref faceBack, new Vector3(0, 180, 0));
+    }
+
+    // Each turn is made once and restarted: a runner turns at every level.
+    private void Turn(ref Tween? turn, Vector3 euler)
+    {
+        if (turn is null) turn = player.Transform.TweenLocalRotate(euler, TurnSeconds);
+        else turn.Restart();
     }
 
     public void PlayFailed() => player.Play(_Fail!, BaseLayer);
@@ -82,6 +100,6 @@ public sealed class PlayerAnimation : Component
         var state = player.GetState(CutTreeLayer)!;
         state.Speed = CutTreeSpeed;
         state.Time = CutTreeSkip;
-        state.SetEndEvent(() => player.StopLayer(CutTreeLayer));
+        state.SetEndEvent(stopCutTree);
     }
 }
