@@ -156,6 +156,18 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>
+    /// Gives a move, scale, turn or value tween a new length before it begins, typically right after
+    /// <see cref="Restart"/>: an effect replayed at a random pace keeps its tween.
+    /// </summary>
+    public Tween ChangeDuration(float seconds)
+    {
+        if (HasBegun) throw new InvalidOperationException("A tween's duration can only change before it begins.");
+        if (this is not MotionTween motion) throw new InvalidOperationException("Only a tween from a start to an end has a duration to change.");
+        motion.Duration = MotionTween.CheckedDuration(seconds);
+        return this;
+    }
+
     internal void Rewind()
     {
         IsActive = true;
