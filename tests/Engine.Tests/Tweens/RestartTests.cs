@@ -89,6 +89,21 @@ public class RestartTests
     }
 
     [Fact]
+    public void A_restarted_slide_along_one_axis_given_a_new_end_goes_there_and_a_move_refuses_a_number()
+    {
+        var (world, box) = Boot();
+        var slide = box.TweenLocalMoveX(3f, 0.5f);
+        world.Frames(6);
+        Assert.Equal(3f, box.LocalPosition.X);
+
+        slide.Restart();
+        slide.ChangeEnd(-2f);
+        world.Frames(6);
+        Assert.Equal(-2f, box.LocalPosition.X);
+        Assert.Throws<InvalidOperationException>(() => box.TweenLocalMove(Vector3.One, 1f).ChangeEnd(1f));
+    }
+
+    [Fact]
     public void A_restarted_rise_given_a_new_duration_takes_that_long_and_a_begun_one_refuses_it()
     {
         var (world, box) = Boot();
