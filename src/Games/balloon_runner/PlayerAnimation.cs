@@ -26,18 +26,29 @@ public sealed class PlayerAnimation : Component
     public AvatarMask? _CutTreeMask;
     public float CutTreeSpeed = 1;
     private AnimationPlayer player = null!;
+    // Made once and restarted at each turn: every runner turns at every level.
     private Tween? faceForward, faceBack;
     private Action stopCutTree = null!;
+    private bool prepared;
 
     protected override void OnCreate()
     {
         player = GetComponentInChildren<AnimationPlayer>()!;
         stopCutTree = () => player.StopLayer(CutTreeLayer);
-        // Every clip bound before play, so the first of each in a run makes nothing.
+    }
+
+    // At the first new level the runner is shown for, not at the load: the runners of the levels
+    // waiting in the scene may never be shown before it is built again.
+    private void PrepareOnce()
+    {
+        if (prepared) return;
+        prepared = true;
         foreach (var clip in (ReadOnlySpan<AnimationClip?>)[_Idle, _Run, _Float, _Drop, _Win, _Fail])
             if (clip is not null) player.Prepare(clip, BaseLayer);
         player.SetLayerMask(CutTreeLayer, _CutTreeMask);
         if (_CutTree is not null) player.Prepare(_CutTree, CutTreeLayer);
+        faceBack = Turn(new Vector3(0, 180, 0));
+        faceBack.Kill();
     }
 
     protected override void OnEnable()
@@ -60,8 +71,10 @@ public sealed class PlayerAnimation : Component
 
     public void Init()
     {
+        PrepareOnce();
         player.Play(_Idle!, BaseLayer);
-        Turn(ref faceForward, Vector3.Zero);
+        if (faceForward is null) faceForward = Turn(Vector3.Zero);
+        else faceForward.Restart();
     }
 
     public void PlayRun()
@@ -79,15 +92,11 @@ public sealed class PlayerAnimation : Component
     public void PlayWin()
     {
         player.Play(_Win!, BaseLayer);
-        Turn(ref faceBack, new Vector3(0, 180, 0));
+        if (faceBack is null) faceBack = Turn(new Vector3(0, 180, 0));
+        else faceBack.Restart();
     }
 
-    // Each turn is made once and restarted: a runner turns at every level.
-    private void Turn(ref Tween? turn, Vector3 euler)
-    {
-        if (turn is null) turn = player.Transform.TweenLocalRotate(euler, TurnSeconds);
-        else turn.Restart();
-    }
+    private Tween Turn(Vector3 euler) => player.Transform.TweenLocalRotate(euler, TurnSeconds);
 
     public void PlayFailed() => player.Play(_Fail!, BaseLayer);
 
