@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using Content;
 using Engine.UI;
 
@@ -21,6 +22,7 @@ internal static class LevelSection
             game.LoadContent();
             // One pass first, so the measured pass runs compiled and tiered code.
             for (var level = 1; level <= game.LevelCount; level++) LevelFrames.Measure(game, level);
+            LetTheJitSettle();
             var levels = Enumerable.Range(1, game.LevelCount).Select(l => BestOf(game, l, 3)).ToList();
             foreach (var f in levels)
             {
@@ -47,6 +49,23 @@ internal static class LevelSection
             table.Add(new FigureRow(string.Create(inv, $"{game.Id}: gen0 collections over {LongRunFrames:N0} frames"), collections.ToString(inv), "0", collections, "0", collections == 0));
             // The same run: the collections that fell in a frame of play, not in the level builds on the screens after it.
             table.Add(new FigureRow($"{game.Id}: of those, during in-play frames", inPlay.ToString(inv), "0", inPlay, "0", inPlay == 0));
+        }
+    }
+
+    /// <summary>
+    /// Waits until the runtime has compiled nothing new for half a second: hot methods move to
+    /// optimised code on a background thread after the calls that make them hot, so a pass that
+    /// ends quickly would otherwise leave the first measured level running unoptimised code.
+    /// </summary>
+    private static void LetTheJitSettle()
+    {
+        var compiled = JitInfo.GetCompiledMethodCount();
+        for (var quiet = 0; quiet < 5;)
+        {
+            Thread.Sleep(100);
+            var now = JitInfo.GetCompiledMethodCount();
+            quiet = now == compiled ? quiet + 1 : 0;
+            compiled = now;
         }
     }
 

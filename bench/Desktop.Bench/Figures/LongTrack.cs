@@ -11,7 +11,12 @@ namespace Desktop.Bench.Figures;
 /// <summary>
 /// One long balloon track with a grid of runners four abreast, walls and trees along it: the
 /// cost of an in-play frame with 4, 16, 64 and 256 runners. Each size is judged against a
-/// quarter of its runners: 4.0 is linear scaling.
+/// quarter of its runners: 4.0 is linear scaling, so every size must ask the same of each
+/// runner. Short walls stand in the outer lane every ten units along the whole grid, so a
+/// quarter of the runners crash at every size, spread over the run as evenly, and no row
+/// starts inside one; full-width walls along the track's far part lie beyond everyone's reach.
+/// Full-width walls among the rows made the share of crashes grow with the grid (none at 16,
+/// a third at 256, some starting inside a wall): the figure measured that mix, not the scaling.
 /// </summary>
 internal static class LongTrack
 {
@@ -19,6 +24,12 @@ internal static class LongTrack
     private const float Length = 600f;
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 300;
+
+    /// <summary>Short walls in the outer lane (not the player's): past the front row of 256 and the way it runs.</summary>
+    private const int LaneWalls = 17;
+
+    /// <summary>Where the full-width walls begin, beyond where any runner gets in the run.</summary>
+    private const float FarWallsFrom = 200f;
 
     public static void Run(FigureTable table)
     {
@@ -73,7 +84,10 @@ internal static class LongTrack
             var x = Lanes[i % Lanes.Length];
             return new RunnerLayout { Track = [[x, i / Lanes.Length * 2f], [x, Length - 50f]], SpeedForWalk = 4.5f, SpeedForFloat = 4.5f };
         }).ToList();
-        var walls = Enumerable.Range(1, 12).Select(i => new BoxLayout { X = 0, Z = 40f * i, Width = 13, Height = 1.2f, Depth = 0.6f }).ToList();
+        // Rows stand on even units, these walls on odd ones: each row meets its first one 1, 3, 5, 7 or 9 units on.
+        var laneWalls = Enumerable.Range(0, LaneWalls).Select(i => new BoxLayout { X = Lanes[^1], Z = 5f + 10f * i, Width = 2, Height = 1.2f, Depth = 0.6f });
+        var farWalls = Enumerable.Range(0, 10).Select(i => new BoxLayout { X = 0, Z = FarWallsFrom + 40f * i, Width = 13, Height = 1.2f, Depth = 0.6f });
+        var walls = laneWalls.Concat(farWalls).ToList();
         var trees = Enumerable.Range(0, 48).Select(i => new TreeLayout { X = Lanes[i % 4], Z = 20f + 10f * i }).ToList();
         return new LevelLayout
         {

@@ -34,6 +34,5 @@ public static class BalloonMaterials
     }
 
     /// <summary>A flat material from the palette, shared by everything drawn in that colour.</summary>
-    public static Material Paint(Color color) =>
-        Set.Get($"Paint {color.R:0.###} {color.G:0.###} {color.B:0.###}", color);
+    public static Material Paint(Color color) => Set.Paint(color);
 }

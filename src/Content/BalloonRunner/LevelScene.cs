@@ -10,8 +10,9 @@ namespace Content.BalloonRunner;
 
 /// <summary>
 /// The balloon runner's level scene: the rotation with the scenery colours and the physics
-/// layer setup, the follow camera and light, and one level root per layout. Every root is
-/// saved active so its runners hear the first new level; the rotation then hides all but one.
+/// layer setup, the follow camera and light, and one level root per layout. Each load shows
+/// one level, the hub's, so only that root is built whole; the others stay bare. Every root
+/// is saved active so its runners hear the first new level; the rotation then hides all but one.
 /// </summary>
 public static class LevelScene
 {
@@ -30,10 +31,26 @@ public static class LevelScene
 
         scene.Add(CameraRigBuilder.Build());
 
-        foreach (var level in built ?? BuildLevels(layouts))
+        foreach (var root in built?.Select(level => level.Root) ?? Roots(layouts, GameManager.Instance?.LevelIndex ?? 0))
         {
-            scene.Add(level.Root);
-            manager._LevelConfigs.Add(level.Root.GetComponent<LevelConifg>()!);
+            scene.Add(root);
+            manager._LevelConfigs.Add(root.GetComponent<LevelConifg>()!);
+        }
+    }
+
+    // The rotation shows the hub's level when the scene starts: only that one is worth building.
+    private static IEnumerable<SceneObject> Roots(IReadOnlyList<LevelLayout> layouts, int shown)
+    {
+        for (var i = 0; i < layouts.Count; i++)
+        {
+            if (i == shown)
+            {
+                yield return LevelRootBuilder.Build(layouts[i], i + 1).Root;
+                continue;
+            }
+            var root = LevelRootBuilder.Bare(layouts[i], i + 1);
+            root.AddComponent<ReloadWhenShown>();
+            yield return root;
         }
     }
 

@@ -21,28 +21,37 @@ internal static unsafe class MousePressHook
 
     public static bool IsInstalled { get; private set; }
 
-    /// <summary>Installs the listener on the open window; false (and reading the state stays the way) when it cannot.</summary>
-    public static bool TryInstall()
+    /// <summary>
+    /// The windowing layer's setter in the loaded library, or 0 where it cannot be found. Only
+    /// files are read, so it can run on a worker while the window opens.
+    /// </summary>
+    public static nint FindSetter()
     {
-        if (IsInstalled) return true;
-        if (!OperatingSystem.IsLinux() || LoadedLibraryPath() is not { } path) return false;
+        if (!OperatingSystem.IsLinux() || LoadedLibraryPath() is not { } path) return 0;
         try
         {
             if (ElfSymbols.Read(path) is not { } symbols ||
                 !symbols.TryFind("InitWindow", out var initAt) ||
                 !symbols.TryFind("glfwSetMouseButtonCallback", out var setterAt) ||
                 !NativeLibrary.TryGetExport(NativeLibrary.Load(path), "InitWindow", out var initWindow))
-                return false;
-            var setter = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)
-                (initWindow - (nint)initAt + (nint)setterAt);
-            chained = setter((nint)Raylib.GetWindowHandle(), &OnButton);
-            IsInstalled = chained != null;
-            return IsInstalled;
+                return 0;
+            return initWindow - (nint)initAt + (nint)setterAt;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or OverflowException or ArgumentOutOfRangeException)
         {
-            return false;
+            return 0;
         }
+    }
+
+    /// <summary>Installs the listener on the open window through <paramref name="setter"/> (see <see cref="FindSetter"/>); false (and reading the state stays the way) when it cannot.</summary>
+    public static bool TryInstall(nint setter)
+    {
+        if (IsInstalled) return true;
+        if (setter == 0) return false;
+        var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setter;
+        chained = set((nint)Raylib.GetWindowHandle(), &OnButton);
+        IsInstalled = chained != null;
+        return IsInstalled;
     }
 
     /// <summary>Whether a left press came in since the last call.</summary>

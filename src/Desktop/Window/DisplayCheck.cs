@@ -49,8 +49,8 @@ internal static class DisplayCheck
             return Connect(new Socket(SocketType.Stream, ProtocolType.Tcp), s => s.ConnectAsync(host, 6000 + target.Number));
         var path = $"/tmp/.X11-unix/X{target.Number}";
         // Linux servers also listen on an abstract socket of the same name, which needs no file.
-        return Connect(new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified), s => s.ConnectAsync(new UnixDomainSocketEndPoint(path))) ||
-               (OperatingSystem.IsLinux() && Connect(new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified), s => s.ConnectAsync(new UnixDomainSocketEndPoint("\0" + path))));
+        if (OperatingSystem.IsLinux()) return LocalSocket.Answers(path) || LocalSocket.Answers("\0" + path);
+        return Connect(new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified), s => s.ConnectAsync(new UnixDomainSocketEndPoint(path)));
     }
 
     private static bool Connect(Socket socket, Func<Socket, Task> connect)

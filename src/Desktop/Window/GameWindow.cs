@@ -8,6 +8,7 @@ using Desktop.Input;
 using Desktop.Persistence;
 using Desktop.Rendering;
 using Engine.Audio;
+using Engine.Physics;
 using Engine.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -30,9 +31,11 @@ internal sealed class GameWindow : IDisposable
     public const int MinimumHeight = 640;
 
     private readonly WindowRequest request;
-    private readonly TextCache text;
-    private readonly SceneRenderer scene;
-    private readonly UiRenderer ui;
+    private readonly Task<FontRaster?> font;
+    private TextCache text = null!;
+    private SceneRenderer scene = null!;
+    private UiRenderer ui = null!;
+    private bool renderersMade;
     private readonly SoundBank? sounds;
     private readonly PointerInput pointer = new();
     private readonly KeyPresses keys = new();
@@ -63,8 +66,19 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(WindowRequest request, Task<FontRaster?> font, Task content)
     {
         this.request = request;
+        this.font = font;
         frameLog = request.FrameLog;
         if (frameLog is not null) resident = new ResidentMemory();
+        if (request.KeepProgress)
+        {
+            progress = new ProgressKeeper(ProgressFile.DefaultPath(Environment.GetEnvironmentVariable) is { } path
+                ? new ProgressFile(path, Console.Error) : null, request.Fresh);
+        }
+        levelGiven = request.LevelGiven;
+        // A game started at once is made on a worker as soon as its content is checked, while the window opens.
+        var first = request.Launch.Game;
+        var firstStart = first is null ? null : content.ContinueWith(_ => MakeFirstWorld(first), TaskContinuationOptions.OnlyOnRanToCompletion);
+        var mouseHook = Task.Run(MousePressHook.FindSetter);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -84,22 +98,18 @@ internal sealed class GameWindow : IDisposable
             Raylib.CloseWindow();
             throw;
         }
-        if (!MousePressHook.TryInstall()) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
+        if (!MousePressHook.TryInstall(mouseHook.GetAwaiter().GetResult())) Console.Error.WriteLine("arcade: quick clicks shorter than a frame may be missed here.");
 
-        text = new TextCache(font.GetAwaiter().GetResult());
-        scene = new SceneRenderer(text);
-        ui = new UiRenderer(text);
         // A screenshot needs no sound, and skipping the device keeps it quick and quiet.
         if (request.ScreenshotAt is null) sounds = new SoundBank();
-        if (request.KeepProgress)
-        {
-            progress = new ProgressKeeper(ProgressFile.DefaultPath(Environment.GetEnvironmentVariable) is { } path
-                ? new ProgressFile(path, Console.Error) : null, request.Fresh);
-            if (progress.Muted) sounds?.ToggleMute();
-        }
-        levelGiven = request.LevelGiven;
+        if (progress is { Muted: true }) sounds?.ToggleMute();
 
-        if (request.Launch.Game is { } game) StartGame(game);
+        // The picker's pictures need the renderers at once; a game makes them in its first frame.
+        if (first is not null)
+        {
+            var (level, made) = firstStart!.GetAwaiter().GetResult();
+            StartGame(first, level, made);
+        }
         else ShowPicker();
     }
 
@@ -122,8 +132,11 @@ internal sealed class GameWindow : IDisposable
         resident?.Dispose();
         sounds?.Dispose();
         pictures?.Dispose();
-        scene.Dispose();
-        text.Dispose();
+        if (renderersMade)
+        {
+            scene.Dispose();
+            text.Dispose();
+        }
         Raylib.CloseWindow();
     }
 
@@ -151,11 +164,22 @@ internal sealed class GameWindow : IDisposable
         script?.ApplyDue(world, world.Time.RealTime);
         autoplay?.BeforeFrame(world);
         pointer.Poll(world.Input, keys, seconds);
-        if (recording) request.Recorder!.BeforeTick();
-        world.Tick(seconds);
-        if (recording) request.Recorder!.AfterTick(seconds);
-
-        Raylib.BeginDrawing();
+        if (!renderersMade)
+        {
+            // A window opened on a game: its first engine frame, which makes the level scene,
+            // runs on a worker while this thread makes the renderers and warms the GL up.
+            // Nothing the engine frame touches is drawn or read from the window meanwhile.
+            Raylib.BeginDrawing();
+            var tick = Task.Run(() => Tick(seconds));
+            MakeRenderers();
+            ShaderWarmUp.Draw(scene, ui, width, height);
+            tick.GetAwaiter().GetResult();
+        }
+        else
+        {
+            Tick(seconds);
+            Raylib.BeginDrawing();
+        }
         scene.Draw(world, width, height);
         ui.Draw(world);
         if (!inGame && picker is not null) pictures?.Draw(picker);
@@ -166,6 +190,22 @@ internal sealed class GameWindow : IDisposable
         pendingShot = null;
         lastWorkMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
         Raylib.EndDrawing();
+    }
+
+    private void MakeRenderers()
+    {
+        if (renderersMade) return;
+        text = new TextCache(font.GetAwaiter().GetResult());
+        scene = new SceneRenderer(text);
+        ui = new UiRenderer(text);
+        renderersMade = true;
+    }
+
+    private void Tick(float seconds)
+    {
+        if (recording) request.Recorder!.BeforeTick();
+        world.Tick(seconds);
+        if (recording) request.Recorder!.AfterTick(seconds);
     }
 
     /// <summary>Closes the previous frame's timing: its whole duration goes to the graph and the log.</summary>
@@ -203,10 +243,27 @@ internal sealed class GameWindow : IDisposable
     private void StartGame(IGameContent game)
     {
         world?.Shutdown();
-        // --level wins once; from then on each game goes on from the level it reached.
-        var level = progress is null || levelGiven ? request.Launch.Level : progress.LevelFor(game);
+        var level = LevelToStart(game);
+        StartGame(game, level, GameSession.Start(game, level, request.Launch.Seed));
+    }
+
+    private (int Level, World World) MakeFirstWorld(IGameContent game)
+    {
+        var level = LevelToStart(game);
+        var made = GameSession.Start(game, level, request.Launch.Seed);
+        // Made now rather than by the level scene in the first frame: the first physics world
+        // of a process costs about 30 ms, mostly compiling the solver's generic collections.
+        made.Physics();
+        return (level, made);
+    }
+
+    // --level wins once; from then on each game goes on from the level it reached.
+    private int LevelToStart(IGameContent game) => progress is null || levelGiven ? request.Launch.Level : progress.LevelFor(game);
+
+    private void StartGame(IGameContent game, int level, World started)
+    {
         levelGiven = false;
-        world = GameSession.Start(game, level, request.Launch.Seed);
+        world = started;
         progress?.Attach(world, game, level);
         // Only the first game's run is recorded; going back to the picker ends it.
         recording = request.Recorder is { IsRecording: false };
@@ -224,6 +281,7 @@ internal sealed class GameWindow : IDisposable
     {
         world?.Shutdown();
         recording = false;
+        MakeRenderers();
         pictures ??= new GamePictures(GameCatalog.All, scene);
         picker = GamePicker.Create(GameCatalog.All, StartGame);
         world = picker.World;
@@ -283,9 +341,7 @@ internal sealed class GameWindow : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var bytes = System.Text.Encoding.UTF8.GetBytes(path + "\0");
-        bool ok;
-        fixed (byte* p = bytes) ok = Raylib.ExportImage(image, (sbyte*)p);
+        var ok = PngFile.TryWrite(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
         Raylib.UnloadImage(image);
         return ok;
     }

@@ -12,12 +12,18 @@ namespace Engine.Core;
 /// again and given its first-frame call (<see cref="Component.OnStart"/>) again, in the start
 /// phase of the next frame, as a new copy would be. A copy gets <see cref="Component.OnPrepare"/>
 /// when the pool makes it. Copies destroyed with their scene (or their
-/// parent) are forgotten. Prepare copies at level build so play never builds one.
+/// parent) are forgotten, but those never taken are set aside as their scene unloads: the pool of
+/// the same template in a later scene takes them in where it would build a copy, since they are
+/// as a new build would be. Prepare copies at level build so play never builds one.
 /// </summary>
 public sealed class ObjectPool(ObjectTemplate template, Scene scene)
 {
     private readonly Stack<SceneObject> idle = [];
+    private readonly Queue<SceneObject> neverTaken = [];
     private Vector3 builtScale = Vector3.One;
+
+    /// <summary>A pool that first takes in <paramref name="setAside"/>, the never-taken copies of an earlier pool of the template.</summary>
+    internal ObjectPool(ObjectTemplate template, Scene scene, Queue<SceneObject> setAside) : this(template, scene) => neverTaken = setAside;
 
     public ObjectTemplate Template { get; } = template;
 
@@ -42,6 +48,7 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
     {
         var reused = NextIdle();
         var copy = reused ?? NewCopy();
+        copy.TakenFromPool = true;
         copy.Transform.LocalScale = builtScale;
         copy.Transform.SetPositionAndRotation(position, rotation);
         if (parent is not null) copy.SetParent(parent, keepWorldPlacement: true);
@@ -74,6 +81,14 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
 
     private SceneObject NewCopy()
     {
+        if (neverTaken.TryDequeue(out var kept))
+        {
+            // Built, switched off and pooled by the pool before this one; only its scene is new.
+            builtScale = kept.Transform.LocalScale;
+            kept.Pool = this;
+            Scene.Add(kept);
+            return kept;
+        }
         var copy = Template.Build();
         builtScale = copy.Transform.LocalScale;
         copy.Pool = this;
@@ -81,6 +96,23 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
         Scene.Add(copy);
         Lifecycle.Prepare(copy);
         return copy;
+    }
+
+    /// <summary>
+    /// Takes the idle copies no one ever took out of the scene, which is unloading, oldest first,
+    /// and hands them over for the next pool of this template.
+    /// </summary>
+    internal Queue<SceneObject> SetAsideNeverTaken()
+    {
+        foreach (var copy in idle.Reverse())
+        {
+            if (copy.IsDestroyed || copy.TakenFromPool || copy.Scene != Scene || copy.Parent is not null) continue;
+            Scene.RemoveRoot(copy);
+            copy.SetSceneRecursive(null);
+            neverTaken.Enqueue(copy);
+        }
+        idle.Clear();
+        return neverTaken;
     }
 
     // Only components created in an earlier use: one added since will get its creation call.

@@ -3,18 +3,27 @@ namespace Engine.Core;
 /// <summary>
 /// The world's object pools, one per template, reached as <c>world.GetSystem&lt;ObjectPools&gt;()</c>:
 /// every user of a template shares its copies. A pool lives in one scene; asking for another
-/// scene (a level loaded again) starts a new pool there.
+/// scene (a level loaded again) starts a new pool there, which takes in the copies the old one
+/// never lent out.
 /// </summary>
 public sealed class ObjectPools
 {
     private readonly Dictionary<ObjectTemplate, ObjectPool> pools = [];
+    private readonly Dictionary<ObjectPool, Queue<SceneObject>> setAside = [];
 
     public ObjectPool For(ObjectTemplate template, Scene scene)
     {
         if (pools.TryGetValue(template, out var pool) && pool.Scene == scene) return pool;
-        pool = new ObjectPool(template, scene);
+        pool = pool is not null && setAside.Remove(pool, out var kept) ? new ObjectPool(template, scene, kept) : new ObjectPool(template, scene);
         pools[template] = pool;
         return pool;
+    }
+
+    /// <summary>Keeps the never-taken copies of the pools living in <paramref name="scene"/>, which is unloading, for the next pools of their templates.</summary>
+    internal void SetAsideNeverTaken(Scene scene)
+    {
+        foreach (var pool in pools.Values)
+            if (pool.Scene == scene) setAside[pool] = pool.SetAsideNeverTaken();
     }
 
     /// <summary>

@@ -71,6 +71,9 @@ public sealed class SceneObject
     /// <summary>Marked for destruction at the end of the current frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>Handed out by its pool at least once; a copy never taken is as its template built it.</summary>
+    internal bool TakenFromPool { get; set; }
+
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;

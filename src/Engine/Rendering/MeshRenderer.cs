@@ -10,6 +10,9 @@ public sealed class MeshRenderer : Component
     /// <summary>The shared material; none draws nothing.</summary>
     public Material? Material;
 
+    /// <summary>Where it stands in the render list while enabled.</summary>
+    internal int RenderSlot;
+
     protected internal override void OnEnable() => World.Render().Add(this);
 
     protected internal override void OnDisable() => World.Render().Remove(this);

@@ -10,7 +10,9 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderSettings : IWorldSystem
 {
+    // A disabled renderer leaves a gap (null) where it stood, closed up when the list is next read.
     private readonly List<MeshRenderer> renderers = [];
+    private int gaps;
     private readonly List<Camera> cameras = [];
     private readonly List<WorldText> texts = [];
 
@@ -41,7 +43,14 @@ public sealed class RenderSettings : IWorldSystem
     public Color ShadowColor { get; set; } = new(0.62f, 0.64f, 0.8f);
 
     /// <summary>Enabled mesh renderers, in the order they were enabled.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<MeshRenderer> Renderers
+    {
+        get
+        {
+            if (gaps > 0) CloseGaps();
+            return renderers;
+        }
+    }
 
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -62,22 +71,51 @@ public sealed class RenderSettings : IWorldSystem
     {
         var dormant = 0;
         foreach (var root in scene.Roots) dormant += CountDormant(root);
-        renderers.EnsureCapacity(renderers.Count + dormant);
+        renderers.EnsureCapacity(Renderers.Count + dormant);
     }
 
+    // Index loops: a foreach over the read-only views would box an enumerator per object.
     private static int CountDormant(SceneObject obj)
     {
         var count = 0;
-        foreach (var c in obj.Components)
-            if (c is MeshRenderer { IsEnabledLive: false }) count++;
-        foreach (var child in obj.Children) count += CountDormant(child);
+        for (var i = 0; i < obj.Components.Count; i++)
+            if (obj.Components[i] is MeshRenderer { IsEnabledLive: false }) count++;
+        for (var i = 0; i < obj.Children.Count; i++) count += CountDormant(obj.Children[i]);
         return count;
     }
 
-    internal void Add(MeshRenderer r) => renderers.Add(r);
-    internal void Remove(MeshRenderer r) => renderers.Remove(r);
+    internal void Add(MeshRenderer r)
+    {
+        // Gaps are closed before they would make the list grow.
+        if (gaps > 0 && renderers.Count == renderers.Capacity) CloseGaps();
+        r.RenderSlot = renderers.Count;
+        renderers.Add(r);
+    }
+
+    /// <summary>
+    /// Leaves a gap instead of shifting every later renderer down one: a level scene hides
+    /// thousands of renderers at once, and shifting made that quadratic.
+    /// </summary>
+    internal void Remove(MeshRenderer r)
+    {
+        renderers[r.RenderSlot] = null!;
+        gaps++;
+    }
     internal void Add(Camera c) => cameras.Add(c);
     internal void Remove(Camera c) => cameras.Remove(c);
     internal void Add(WorldText t) => texts.Add(t);
     internal void Remove(WorldText t) => texts.Remove(t);
+
+    private void CloseGaps()
+    {
+        var kept = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not { } r) continue;
+            r.RenderSlot = kept;
+            renderers[kept++] = r;
+        }
+        renderers.RemoveRange(kept, renderers.Count - kept);
+        gaps = 0;
+    }
 }

@@ -29,9 +29,19 @@ public sealed class RagdollControl : Component
 
     public void SetRagdoll(bool active)
     {
-        // Bodies named like the runner are its own, which the float control drives.
+        // Bodies named like the runner are its own, which the float control drives. A crashed
+        // runner's own body stays where it fell, so it needs no sweep against what passes it:
+        // on a crowded track those sweeps cost more than all the fallen ragdolls together.
         foreach (var limb in limbs)
-            if (!IsOwnBody(limb)) limb.IsKinematic = !active;
+            if (IsOwnBody(limb)) limb.SweepsWhenFree = !active;
+            else
+            {
+                limb.IsKinematic = !active;
+                // An animated limb meets only the world, which stands still, so until it falls its
+                // collider would only be moved through the broad phase every step: on a crowded
+                // track more work than everything else the runners do.
+                if (limb.GetComponent<Collider>() is { } collider) collider.Enabled = active;
+            }
         // A new level also reaches runners whose level root it has just hidden.
         GetComponentInChildren<SkeletalAnimator>(includeInactive: true)!.Enabled = !active;
     }

@@ -3,6 +3,7 @@ using Content.BalloonRunner;
 using Content.BalloonRunner.Runner;
 using Engine.Animation;
 using Engine.Physics;
+using Prototype6;
 
 namespace Content.Tests.BalloonRunner;
 
@@ -141,8 +142,7 @@ public class RunnerTests
         // Kinematic limbs inside the capsule must not shove the runner's own body about.
         Assert.True(Vector3.Distance(Vector3.Zero, rig.Root.Transform.Position) < 0.05f, $"runner moved to {rig.Root.Transform.Position}");
 
-        rig.Model.GetComponent<SkeletalAnimator>()!.Enabled = false;
-        foreach (var limb in rig.Root.GetComponentsInChildren<RigidBody>().Where(b => b != rig.Body)) limb.IsKinematic = false;
+        rig.Root.GetComponent<RagdollControl>()!.SetRagdoll(true);
         rig.RigidForAttack.AddImpulse(new Vector3(0f, 0f, 6f));
         world.Run(3);
 

@@ -82,22 +82,28 @@ public class AnimationTests
     }
 
     [Fact]
-    public void The_ragdoll_frees_the_limbs_and_stops_the_skeleton_but_leaves_the_runners_own_body_alone()
+    public void The_ragdoll_frees_the_limbs_with_their_colliders_and_stops_the_skeleton_and_the_own_bodys_sweep_until_the_runner_runs_again()
     {
         var ragdoll = me.GetComponent<RagdollControl>()!;
         var limb = me.FindDescendant("Arm")!.GetComponent<RigidBody>()!;
+        var limbCollider = limb.Owner.AddComponent(new SphereCollider { Radius = 0.1f });
         var own = me.GetComponent<RigidBody>()!;
         var skeleton = model.Owner.GetComponent<SkeletalAnimator>()!;
 
         ragdoll.SetRagdoll(true);
         Assert.False(limb.IsKinematic);
+        Assert.True(limbCollider.Enabled);
         Assert.False(skeleton.Enabled);
         Assert.False(own.IsKinematic);
+        Assert.False(own.SweepsWhenFree);
 
         me.GetComponent<FloatControl>()!.SetGravity(false);
         ragdoll.SetRagdoll(false);
         Assert.True(limb.IsKinematic);
+        Assert.False(limbCollider.Enabled);
         Assert.True(skeleton.Enabled);
         Assert.True(own.IsKinematic);
+        // A runner back on its track can drop onto a thin bar again.
+        Assert.True(own.SweepsWhenFree);
     }
 }

@@ -16,7 +16,10 @@ namespace Content.BalloonRunner.Scenery;
 public static class LevelRootBuilder
 {
     /// <param name="number">The level's number as players see it, 1 for the first; it names the root and seeds the decor.</param>
-    public static LevelRoot Build(LevelLayout layout, int number)
+    public static LevelRoot Build(LevelLayout layout, int number) => Fill(Bare(layout, number), layout, number);
+
+    /// <summary>The level root alone, with what the rotation and the sky need of a level that is never shown.</summary>
+    public static SceneObject Bare(LevelLayout layout, int number)
     {
         var root = new SceneObject($"Level {number}");
         root.AddComponent(new LevelConifg { EndPlatformHeight = layout.EndPlatform.Height });
@@ -27,6 +30,13 @@ public static class LevelRootBuilder
         {
             Skybox1 = look.Sky, SkyColor1 = look.Fog, Skybox2 = look.Sky, SkyColor2 = look.Fog, Skybox3 = look.Sky, SkyColor3 = look.Fog,
         });
+        return root;
+    }
+
+    // Everything of the level under a root made by Bare for the same layout.
+    private static LevelRoot Fill(SceneObject root, LevelLayout layout, int number)
+    {
+        var look = LevelLooks.Find(layout.Look)!;
         var road = RoadBuilder.Build(root, layout, look);
         SideDecorBuilder.Build(root, layout, look, number);
         var walls = ObstacleBuilder.Walls(root, layout, look);
