@@ -204,6 +204,26 @@ public class AnimationTests
     }
 
     [Fact]
+    public void A_clip_only_prepared_leaves_its_bones_to_code_until_it_first_plays()
+    {
+        var rig = new Rig();
+        var wave = Hold("wave", new Vector3(0, 60, 0), "Arm");
+        var kick = Hold("kick", new Vector3(45, 0, 0), "Leg");
+        rig.Player.Prepare(wave);
+        rig.Player.Prepare(kick);
+        rig.Player.Play(wave);
+        var bent = Rotations.FromEuler(new Vector3(0, 0, 20));
+        rig.Bone("Leg").LocalRotation = bent;
+
+        rig.World.Frames(2);
+        Assert.True(Rotations.Angle(bent, rig.Bone("Leg").LocalRotation) < 0.01f);
+
+        rig.Player.Play(kick);
+        rig.World.Frames(1);
+        Assert.True(rig.AngleFrom("Leg", new Vector3(45, 0, 0)) < 0.01f);
+    }
+
+    [Fact]
     public void A_disabled_animator_leaves_the_bones_to_code_while_clips_keep_time()
     {
         var rig = new Rig();
