@@ -1,8 +1,13 @@
+using Desktop.Window;
 using Raylib_cs;
 
 namespace Desktop.Bench.Figures;
 
-/// <summary>The start-up baseline: a bare Raylib window, as the game opens its own, that saves its first frame and says so.</summary>
+/// <summary>
+/// The start-up baseline: a bare Raylib window, as the game opens its own, that saves its first
+/// frame and says so. It saves through the game's own PNG writer, so both sides pay the same for
+/// the saving and the comparison is of reaching the first frame alone.
+/// </summary>
 internal static class BareWindow
 {
     public static int Run(string path)
@@ -14,7 +19,11 @@ internal static class BareWindow
         Raylib.ClearBackground(Color.SkyBlue);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var ok = Raylib.ExportImage(image, path);
+        bool ok;
+        unsafe
+        {
+            ok = PngFile.TryWrite(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        }
         Raylib.UnloadImage(image);
         Raylib.EndDrawing();
         Console.WriteLine($"screenshot {path}");

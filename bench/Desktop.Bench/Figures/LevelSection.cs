@@ -34,6 +34,8 @@ internal static class LevelSection
             var idle = levels[0];
             table.Add(new FigureRow(string.Create(inv, $"{game.Id} level 1: frame of the screen after play"), string.Create(inv, $"{idle.IdleMs * 1000:0.0} us"),
                 string.Create(inv, $"{idle.MeanMilliseconds * 1000:0.0} us in play"), idle.IdleMs / idle.MeanMilliseconds, "-", null));
+            table.Add(new FigureRow(string.Create(inv, $"{game.Id} level 1: the same screen, settled"), string.Create(inv, $"{idle.SettledMs * 1000:0.0} us"),
+                string.Create(inv, $"{idle.MeanMilliseconds * 1000:0.0} us in play"), idle.SettledMs / idle.MeanMilliseconds, "-", null));
             var busiest = levels.MaxBy(f => f.MeanMilliseconds)!;
             table.Note(string.Create(inv, $"{game.Id}: busiest level is {busiest.Level} ({RealFrameMs / busiest.MeanMilliseconds:0}x real time)."));
 

@@ -62,6 +62,9 @@ public abstract class Collider : Component
     internal int BoundLayer { get; set; }
     internal bool WarnedBadPose { get; set; }
 
+    /// <summary>The physics step in which this static collider last moved.</summary>
+    internal long MovedInStep { get; set; } = -1;
+
     /// <summary>The solver shape for this collider at a world scale, centred on the origin.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 worldScale);
 

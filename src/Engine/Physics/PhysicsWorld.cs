@@ -38,9 +38,13 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private readonly List<RayHit> rayBuffer = [];
     private Vector3 gravity = new(0, -9.81f, 0);
     private int nextPairId;
-    // A collider bound, rebound or moved as a static, or a change to the layer matrix, since the last step:
-    // then every kinematic body looks for its touches, still or not.
+    // A collider bound or rebound, a body's motion or the layer matrix changed, since the last step: then the
+    // solver steps and every kinematic body looks for its touches, still or not.
     private bool layoutChanged = true;
+    // A static collider moved since the last step (balloons let go after a run): every kinematic body looks
+    // for its touches, but no solver step is owed to it, as a sleeper does not meet a static collider.
+    private bool staticMoved;
+    private long stepCount;
     // The solver wakes a body only within its next step, so until then the body still reads asleep.
     private bool wokenSinceStep;
     private DebugLog? log;
@@ -131,23 +135,89 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             if (body.MassDirty) body.UpdateMass();
         foreach (var joint in joints) joint.Sync(solver);
 
-        // Its step costs tens of microseconds even with nothing to do (a screen after play).
-        if (layoutChanged || wokenSinceStep || !AllAtRest()) solver.Step(deltaTime, multiThread: false);
+        // Its step costs tens of microseconds even with nothing to do (a screen after play), and while
+        // no free body is awake it would only carry kinematic bodies along, which is done here instead.
+        if (layoutChanged || wokenSinceStep || !OnlyKinematicMove(deltaTime)) solver.Step(deltaTime, multiThread: false);
+        else MoveKinematicBodies(deltaTime);
         wokenSinceStep = false;
 
         foreach (var body in bodies) body.WriteTransform();
         FindKinematicTouches();
         pairs.EndStep();
         layoutChanged = false;
+        staticMoved = false;
+        stepCount++;
         pairs.Dispatch();
     }
 
-    /// <summary>Every free body asleep and every kinematic one held still: the solver's step would move nothing.</summary>
-    private bool AllAtRest()
+    /// <summary>
+    /// Every free body asleep, and no moving kinematic body within reach of one this step: the solver's
+    /// step would move the kinematic bodies along their velocities and nothing else.
+    /// </summary>
+    private bool OnlyKinematicMove(float deltaTime)
     {
+        var reach = 0f;
+        var sleepers = false;
         foreach (var body in bodies)
-            if (body.Handle is { } h && (body.IsKinematic ? !body.HeldStill : h.IsActive)) return false;
-        return true;
+        {
+            if (body.Handle is not { } h) continue;
+            if (!body.IsKinematic)
+            {
+                if (h.IsActive) return false;
+                sleepers = true;
+            }
+            else if (!body.HeldStill) reach = MathF.Max(reach, body.StepReach(deltaTime));
+        }
+        return !sleepers || reach == 0f || !MovingKinematicNearSleeper(reach);
+    }
+
+    /// <summary>
+    /// Whether a kinematic body that moves this step lies within <paramref name="reach"/> of a sleeping
+    /// body's box as the tree keeps it (enlarged), on a layer that meets it: the solver's step would
+    /// then pair them and wake the sleeper.
+    /// </summary>
+    private bool MovingKinematicNearSleeper(float reach)
+    {
+        var nodes = solver.DynamicTree.Nodes;
+        var margin = new JVector(reach);
+        var near = false;
+        foreach (var body in bodies)
+        {
+            if (near) break;
+            if (body.IsKinematic || body.Handle is not { } h) continue;
+            foreach (var shape in h.Shapes)
+            {
+                var node = ((IDynamicTreeProxy)shape).NodePtr;
+                if (node < 0 || !shapeOwners.TryGetValue(shape, out var sleeper)) continue;
+                var box = nodes[node].ExpandedBox.AsJBoundingBox();
+                box = new JBoundingBox(box.Min - margin, box.Max + margin);
+                candidates.Clear();
+                solver.DynamicTree.Query(candidates, in box);
+                foreach (var proxy in candidates)
+                    if (proxy is RigidBodyShape other && other.RigidBody.MotionType == MotionType.Kinematic
+                        && !RigidBody.IsStill(other.RigidBody) && shapeOwners.TryGetValue(other, out var mover) && Meet(sleeper.Layer, mover.Layer))
+                    {
+                        near = true;
+                        break;
+                    }
+                if (near) break;
+            }
+        }
+        candidates.Clear();
+        return near;
+    }
+
+    /// <summary>
+    /// What the solver's step does to kinematic bodies, by its own integration and its own update of the
+    /// tree, so poses and boxes match a stepped run bit for bit.
+    /// </summary>
+    private void MoveKinematicBodies(float deltaTime)
+    {
+        var moved = false;
+        foreach (var body in bodies)
+            if (body.IsKinematic && body.Handle is not null && !body.HeldStill) moved |= body.MoveByVelocity(deltaTime);
+        // Its pass over every box costs microseconds even when nothing moved (a start screen).
+        if (moved) solver.DynamicTree.Update(multiThread: false, deltaTime);
     }
 
     /// <summary>Ray query with an object tree to ignore, shared by the public queries and ray sensors.</summary>
@@ -260,7 +330,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         var ba = sa.RigidBody;
         var bb = sb.RigidBody;
         // Nothing has moved on either side since they last touched.
-        if (!layoutChanged && IsStill(ba) && IsStill(bb)) return true;
+        if (!layoutChanged && IsStill(ba) && IsStill(bb) && a.MovedInStep != stepCount && b.MovedInStep != stepCount) return true;
         return NarrowPhase.Collision(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position,
             out _, out _, out _, out var penetration) && penetration > -ContactSlop;
     }
@@ -285,7 +355,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             else if (position == collider.SyncedPosition && rotation == collider.SyncedRotation) return;
             else if (IsFinitePose(collider, position, rotation))
             {
-                layoutChanged = true;
+                staticMoved = true;
+                collider.MovedInStep = stepCount;
                 staticBody.Position = position.ToJ();
                 staticBody.Orientation = rotation.ToJ();
                 collider.SyncedPosition = position;
@@ -419,7 +490,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         {
             if (!body.IsKinematic || body.Handle is not { } handle) continue;
             // Its touches stand as they were: what it met last step it still meets, and nothing new came near.
-            if (!layoutChanged && body.HeldStill) continue;
+            if (!layoutChanged && !staticMoved && body.HeldStill) continue;
             var sweep = body.StepDisplacement;
             foreach (var collider in body.Colliders)
             {
@@ -427,9 +498,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                 heardLayers ??= HeardLayers();
                 if ((layerMasks[collider.Layer] & heardLayers.Value) == 0 && !HasListener(collider)) continue;
                 var shape = collider.Shape!;
-                var box = shape.WorldBoundingBox;
-                var back = sweep.ToJ();
-                box = new JBoundingBox(JVector.Min(box.Min, box.Min - back), JVector.Max(box.Max, box.Max - back));
+                var box = Swept(shape.WorldBoundingBox, sweep);
                 candidates.Clear();
                 solver.DynamicTree.Query(candidates, in box);
                 foreach (var proxy in candidates)
@@ -439,10 +508,12 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                     if (otherHandle.MotionType == MotionType.Dynamic || other.BoundBody == body) continue;
                     // A kinematic pair is tested once: from the side with the lower id, unless that side is held still.
                     if (otherHandle.MotionType == MotionType.Kinematic && other.PairId < collider.PairId
-                        && (layoutChanged || !RigidBody.IsStill(otherHandle))) continue;
+                        && (layoutChanged || staticMoved || !RigidBody.IsStill(otherHandle))) continue;
                     if (!Meet(collider.Layer, other.Layer)) continue;
                     if (!Heard(collider, other)) continue;
                     var otherSweep = other.BoundBody?.StepDisplacement ?? Vector3.Zero;
+                    // The tree's boxes are enlarged; shapes whose paths' boxes do not meet cannot touch, and the narrow phase is dear.
+                    if (!Overlap(box, Swept(otherShape.WorldBoundingBox, otherSweep))) continue;
                     if (Touching(shape, handle, sweep, otherShape, otherHandle, otherSweep, out var point, out var normal))
                         pairs.Touch(collider, other, point, normal);
                 }
@@ -450,6 +521,16 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         }
         candidates.Clear();
     }
+
+    /// <summary>A shape's box now, stretched back over its last move.</summary>
+    private static JBoundingBox Swept(JBoundingBox box, Vector3 sweep)
+    {
+        var back = sweep.ToJ();
+        return new JBoundingBox(JVector.Min(box.Min, box.Min - back), JVector.Max(box.Max, box.Max - back));
+    }
+
+    private static bool Overlap(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y && a.Min.Z <= b.Max.Z && b.Min.Z <= a.Max.Z;
 
     /// <summary>The layers of the colliders the solver does not pair (static or kinematic) that someone listens to.</summary>
     private uint HeardLayers()

@@ -93,12 +93,18 @@ public sealed class RigidBody : Component
     /// <summary>
     /// May fall asleep while free and at rest; anything that moves, pushes or touches it wakes it.
     /// Only for bodies no game rule watches while they lie still (ragdoll limbs): a sleeping pair
-    /// raises nothing new.
+    /// raises nothing new. Set back to false, a sleeper wakes, since rules watch it again.
     /// </summary>
     public bool CanSleep
     {
         get => canSleep;
-        set { canSleep = value; if (Handle is { } h) ApplySleepRule(h); }
+        set
+        {
+            canSleep = value;
+            if (Handle is not { } h) return;
+            ApplySleepRule(h);
+            if (!value) Wake();
+        }
     }
 
     /// <summary>Asleep in the solver: it stays put and costs nothing until woken (see <see cref="CanSleep"/>).</summary>
@@ -345,6 +351,41 @@ public sealed class RigidBody : Component
     /// <summary>Asleep, or kinematic and held still this step: nothing on its side moves in the step.</summary>
     internal static bool IsStill(Jitter2.Dynamics.RigidBody h) =>
         !h.IsActive || h.MotionType == MotionType.Kinematic && h.Tag is RigidBody { HeldStill: true };
+
+    /// <summary>
+    /// How far any point of a kinematic body's shapes may travel in a step of <paramref name="dt"/>: its
+    /// move plus its turn over the farthest corner of their boxes.
+    /// </summary>
+    internal float StepReach(float dt)
+    {
+        var h = Handle!;
+        var spin = h.AngularVelocity.Length();
+        var radius = 0f;
+        if (spin > 0f)
+            foreach (var shape in h.Shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                radius = MathF.Max(radius, (box.Center - h.Position).Length() + (box.Max - box.Min).Length() * 0.5f);
+            }
+        return (h.Velocity.Length() + spin * radius) * dt;
+    }
+
+    /// <summary>
+    /// Puts a kinematic body where one step along its velocities takes it, as the solver's step would;
+    /// its shapes' boxes are left to the tree's update. The pose goes straight into the body's data:
+    /// the public setters refresh every shape once per setter, which for an animated ragdoll costs more than the step.
+    /// </summary>
+    /// <returns>Whether it moved.</returns>
+    internal bool MoveByVelocity(float dt)
+    {
+        var h = Handle!;
+        if (h.Velocity == JVector.Zero && h.AngularVelocity == JVector.Zero) return false;
+        h.PredictPose(dt, out var position, out var orientation);
+        ref var data = ref h.Data;
+        data.Position = position;
+        data.Orientation = orientation;
+        return true;
+    }
 
     /// <summary>Wakes the body (and its island) for the next step.</summary>
     internal void Wake()

@@ -234,6 +234,26 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_static_collider_moved_off_a_kinematic_body_standing_still_and_back_touches_it_again()
+    {
+        SceneObject parked = null!, gate = null!;
+        var world = TestHost.Boot(s =>
+        {
+            parked = s.Box("parked", Vector3.Zero, Vector3.One, Motion.Kinematic);
+            parked.Body().UseGravity = false;
+            gate = s.Box("gate", new Vector3(0, 0, 0.9f), Vector3.One);
+        });
+        world.Run(30);
+
+        gate.Transform.Position = new Vector3(0, 0, 3);
+        world.Run(5);
+        gate.Transform.Position = new Vector3(0, 0, 0.9f);
+        world.Run(5);
+
+        Assert.Equal(["gate", "gate"], parked.Log().Contacts);
+    }
+
+    [Fact]
     public void Free_body_moved_along_x_by_code_keeps_falling_like_one_left_alone()
     {
         SceneObject runner = null!, twin = null!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
@@ -44,6 +45,7 @@ public class SleepTests
         { "code moving it", b => b.Transform.Position += new Vector3(0, 2, 0) },
         { "gravity switched off", b => b.Body().UseGravity = false },
         { "turning kinematic", b => b.Body().IsKinematic = true },
+        { "no longer being allowed to sleep", b => b.Body().CanSleep = false },
     };
 
     [Theory]
@@ -86,6 +88,56 @@ public class SleepTests
         Assert.Contains("pusher", box.Log().Contacts);
         Assert.Contains("box", pusher.Log().Contacts);
         Assert.True(box.Transform.Position.X > 0.4f, $"the box should have been pushed, it is at {box.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_kinematic_bar_swinging_in_place_onto_a_sleeper_wakes_it_and_both_are_told()
+    {
+        // The bar's centre stays put: only its turn brings its end onto the box.
+        var (world, _, box) = RestingBox(canSleep: true);
+        var bar = box.Scene!.Box("bar", new Vector3(-2.5f, 0.5f, 0), new Vector3(0.2f, 0.2f, 4.6f), Motion.Kinematic);
+        bar.Body().UseGravity = false;
+        world.Run(120);
+        Assert.True(box.Body().IsSleeping);
+
+        for (var i = 0; i < 60 && !box.Log().Contacts.Contains("bar"); i++)
+        {
+            bar.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 60);
+            world.Run(1);
+        }
+
+        Assert.Contains("bar", box.Log().Contacts);
+        Assert.Contains("box", bar.Log().Contacts);
+        Assert.False(box.Body().IsSleeping);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kinematic_body_moving_among_sleepers_or_none_is_found_where_its_transform_has_it(bool withSleeper)
+    {
+        // With no free body awake the solver is not stepped; the mover must still be carried along.
+        var (world, _, box) = RestingBox(canSleep: true);
+        if (!withSleeper) box.SetActive(false);
+        var mover = box.Scene!.Box("mover", new Vector3(0, 4, 0), Vector3.One, Motion.Kinematic);
+        mover.Body().UseGravity = false;
+        var gate = box.Scene!.Box("gate", new Vector3(0, 4, 3), new Vector3(2, 2, 0.2f), trigger: true);
+        world.Run(30);
+        var physics = world.GetSystem<PhysicsWorld>();
+
+        for (var i = 0; i < 60; i++)
+        {
+            mover.Transform.Position += new Vector3(0, 0, 4f * PhysicsScene.Step);
+            mover.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 120);
+            world.Run(1);
+        }
+
+        Assert.Equal(withSleeper, box.Body().IsSleeping);
+        Assert.Equal(["mover"], gate.Log().Triggers);
+        Assert.True(physics.Raycast(new Vector3(0, 8, 4), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("mover", hit.Object.Name);
+        Assert.Equal(4.5f, hit.Point.Y, 0.01f);
+        Assert.False(physics.Raycast(new Vector3(0, 8, 0), -Vector3.UnitY, 5f, out _), "nothing is left where it started");
     }
 
     [Fact]

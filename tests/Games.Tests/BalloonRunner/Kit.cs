@@ -106,6 +106,7 @@ internal static class Kit
             _CutTree = CutTree, _CutTreeMask = ArmOnly,
         });
         runner.AddComponent<RagdollControl>();
+        runner.AddComponent<RestBetweenRuns>();
         if (opponent) runner.AddComponent<AIControl>();
         return runner;
     }

@@ -31,6 +31,27 @@ public class RunnerTests
         Assert.Equal(speed, runner.GetComponent<SplineFollower>()!.FollowSpeed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_runner_may_fall_asleep_waiting_for_its_run_and_once_it_is_over_but_never_in_it(bool won)
+    {
+        // Standing still through the run too, so only the rule keeps it awake there.
+        var (stage, runner) = OneRunner(p => p.SpeedForWalk = 0);
+        var body = runner.GetComponent<RigidBody>()!;
+        stage.Seconds(3);
+        Assert.True(body.IsSleeping, "waiting at the start");
+
+        stage.Hub.BC_LevelStart();
+        stage.Seconds(3);
+        Assert.False(body.IsSleeping, "in a run the contact rules watch it");
+
+        if (won) stage.Hub.BC_LevelFinished();
+        else stage.Hub.BC_LevelFailed();
+        stage.Seconds(3);
+        Assert.True(body.IsSleeping);
+    }
+
     [Fact]
     public void A_run_moves_runners_at_walking_speed_and_its_end_stops_them()
     {

@@ -110,6 +110,7 @@ public static class RunnerBuilder
             CutTreeSpeed = 1.3f,
         });
         root.AddComponent(new RagdollControl { RigidForAttack = rig.RigidForAttack });
+        root.AddComponent<RestBetweenRuns>();
         if (isAi) root.AddComponent(new AIControl { RaysUp = [.. rig.RaysUp], RaysDown = [.. rig.RaysDown] });
     }
 }

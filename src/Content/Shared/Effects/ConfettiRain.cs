@@ -16,6 +16,9 @@ public sealed class ConfettiRain : Component, IUpdatable
     public float MinFall = 380f;
     public float MaxFall = 720f;
 
+    /// <summary>Reference units below the bottom edge past which no flake shows any more.</summary>
+    private const float OutOfSightMargin = 80f;
+
     private readonly List<(RectTransform Rect, float Fall, float Phase)> flakes = [];
     private float shownFor;
 
@@ -41,7 +44,9 @@ public sealed class ConfettiRain : Component, IUpdatable
     {
         var dt = World.Time.DeltaTime;
         shownFor += dt;
-        for (var i = 0; i < flakes.Count; i++)
+        // Below this a flake is out of sight however tall the window; after the shower it is left there.
+        var gone = -((GetComponent<RectTransform>()?.Canvas?.Size.Y ?? 0f) + OutOfSightMargin);
+        for (var i = flakes.Count - 1; i >= 0; i--)
         {
             var (rect, fall, phase) = flakes[i];
             var p = rect.AnchoredPosition;
@@ -51,6 +56,11 @@ public sealed class ConfettiRain : Component, IUpdatable
             if (p.Y < -1400f && shownFor < Duration) p.Y += 1460f;
             rect.AnchoredPosition = p;
             rect.Owner.Transform.LocalScale = new Vector3(MathF.Cos(shownFor * 7f + phase), 1f, 1f);
+            if (shownFor >= Duration && p.Y < MathF.Min(gone, -1400f))
+            {
+                flakes[i] = flakes[^1];
+                flakes.RemoveAt(flakes.Count - 1);
+            }
         }
     }
 }

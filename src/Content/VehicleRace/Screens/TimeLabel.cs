@@ -9,10 +9,14 @@ public sealed class TimeLabel : Component, IUpdatable
     public ScreenText? Text;
     public string Prefix = "TIME ";
 
+    // The count last repeated: the line is built again only when the timer's text changes, not every frame.
+    private string? repeated;
+
     public void Update()
     {
-        if (Source is null || Text is null) return;
-        var wanted = Prefix + Source.Text;
+        if (Source is null || Text is null || (object?)Source.Text == repeated) return;
+        repeated = Source.Text;
+        var wanted = Prefix + repeated;
         if (Text.Text != wanted) Text.Text = wanted;
     }
 }
