@@ -314,8 +314,15 @@ public sealed class RigidBody : Component
         }
         var place = PlaceFromTransform || position != WrittenPosition;
         var reorient = PlaceFromTransform || rotation != WrittenRotation;
-        if (place) h.Position = position.ToJ();
-        if (reorient) h.Orientation = rotation.ToJ();
+        if (place && reorient)
+        {
+            // Each pose setter moves the body through the broad phase; a runner placed by its
+            // track every step paid for that twice. The turn's setter does all the move's does.
+            h.Data.Position = position.ToJ();
+            h.Orientation = rotation.ToJ();
+        }
+        else if (place) h.Position = position.ToJ();
+        else if (reorient) h.Orientation = rotation.ToJ();
         // Placed by code: whatever the solver makes of it goes back to the transform.
         if (place || reorient)
         {

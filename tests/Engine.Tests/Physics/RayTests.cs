@@ -89,4 +89,26 @@ public class RayTests
         Assert.Equal(4.5f, all[1].Distance, 0.01f);
         Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitX, 2f, out _));
     }
+
+    [Theory]
+    [InlineData(true, false, 2.5f, 20f)]
+    [InlineData(false, true, 0f, 2.5f)]
+    [InlineData(true, true, 0f, 22.5f)]
+    public void A_free_body_placed_by_code_is_found_where_it_was_moved_and_turned_to(bool move, bool turn, float rayX, float rayZ)
+    {
+        SceneObject bar = null!;
+        var world = TestHost.Boot(s =>
+        {
+            bar = s.Box("bar", Vector3.Zero, new Vector3(6, 0.4f, 0.4f), Motion.Free);
+            bar.Body().UseGravity = false;
+        });
+        world.Run(1);
+        if (move) bar.Transform.Position = new Vector3(0, 0, 20);
+        if (turn) bar.Transform.Rotation = Rotations.FromEuler(0, 90, 0);
+        world.Run(1);
+
+        Assert.True(world.Physics().Raycast(new Vector3(rayX, 5, rayZ), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("bar", hit.Object.Name);
+        Assert.Equal(4.8f, hit.Distance, 0.01f);
+    }
 }
