@@ -66,4 +66,19 @@ public class GeometryTests
         // Smooth sides share each corner between neighbouring triangles: a third or more fewer.
         else Assert.True(positions.Count * 3 < mesh.Positions.Count * 2, $"{shape}: {positions.Count} corners for {mesh.Positions.Count} triangle corners");
     }
+
+    [Fact]
+    public void Shapes_built_ahead_draw_each_shape_triangle_for_triangle_at_both_details()
+    {
+        var shapes = MeshShapes.Build();
+        foreach (var shape in Enum.GetValues<PrimitiveShape>())
+        foreach (var coarse in new[] { false, true })
+        {
+            var mesh = MeshGeometry.Build(shape, coarse);
+            var (positions, normals, triangles) = (coarse ? shapes.Coarse : shapes.Fine)[(int)shape];
+            Assert.Equal(mesh.Positions, triangles.Select(t => positions[t]));
+            Assert.Equal(mesh.Normals, triangles.Select(t => normals[t]));
+            Assert.Equal(mesh.Radius, shapes.Radii[(int)shape]);
+        }
+    }
 }

@@ -17,13 +17,18 @@ internal sealed unsafe class MeshCache : IDisposable
     private readonly float[] radii = new float[Enum.GetValues<PrimitiveShape>().Length];
 
     public MeshCache()
+        : this(MeshShapes.Build())
+    {
+    }
+
+    /// <summary>Uploads shapes built beforehand (see <see cref="MeshShapes.Start"/>).</summary>
+    public MeshCache(MeshShapes shapes)
     {
         foreach (var shape in Enum.GetValues<PrimitiveShape>())
         {
-            var geometry = MeshGeometry.Build(shape);
-            meshes[(int)shape] = Upload(geometry);
-            coarse[(int)shape] = Upload(MeshGeometry.Build(shape, coarse: true));
-            radii[(int)shape] = geometry.Radius;
+            meshes[(int)shape] = Upload(shapes.Fine[(int)shape]);
+            coarse[(int)shape] = Upload(shapes.Coarse[(int)shape]);
+            radii[(int)shape] = shapes.Radii[(int)shape];
         }
     }
 
@@ -42,10 +47,10 @@ internal sealed unsafe class MeshCache : IDisposable
         foreach (var mesh in coarse) Raylib.UnloadMesh(mesh);
     }
 
-    private static Mesh Upload(MeshGeometry geometry)
+    private static Mesh Upload(MeshShapes.Corners shape)
     {
-        var (corners, cornerNormals, triangles) = geometry.Shared();
-        var mesh = new Mesh(corners.Count, geometry.TriangleCount);
+        var (corners, cornerNormals, triangles) = shape;
+        var mesh = new Mesh(corners.Count, triangles.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocIndices();

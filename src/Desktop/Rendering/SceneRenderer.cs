@@ -24,7 +24,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly Color DefaultSky = new(0.55f, 0.7f, 0.9f);
 
-    private readonly MeshCache meshes = new();
+    private readonly MeshCache meshes;
     private readonly FrameDraws draws;
     private readonly LitShader shader = new();
     private readonly ShadowShader shadowShader = new();
@@ -33,7 +33,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly WorldTextRenderer texts;
 
     public SceneRenderer(TextCache text)
+        : this(text, MeshShapes.Build())
     {
+    }
+
+    /// <param name="shapes">The shapes' geometry, built beforehand (see <see cref="MeshShapes.Start"/>).</param>
+    public SceneRenderer(TextCache text, MeshShapes shapes)
+    {
+        meshes = new MeshCache(shapes);
         texts = new WorldTextRenderer(text);
         draws = new FrameDraws(meshes);
     }

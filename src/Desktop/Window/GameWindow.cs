@@ -32,6 +32,7 @@ internal sealed class GameWindow : IDisposable
 
     private readonly WindowRequest request;
     private readonly Task<FontRaster?> font;
+    private readonly Task<MeshShapes> shapes;
     private TextCache text = null!;
     private SceneRenderer scene = null!;
     private UiRenderer ui = null!;
@@ -62,11 +63,13 @@ internal sealed class GameWindow : IDisposable
     private bool recording;
 
     /// <param name="font">The font, rasterised on a worker; the texture is made once the window is open.</param>
+    /// <param name="shapes">The shapes' geometry, built on a worker; uploaded once the window is open.</param>
     /// <param name="content">The content checks, run on a worker; a fault closes the window and is thrown here.</param>
-    public GameWindow(WindowRequest request, Task<FontRaster?> font, Task content)
+    public GameWindow(WindowRequest request, Task<FontRaster?> font, Task<MeshShapes> shapes, Task content)
     {
         this.request = request;
         this.font = font;
+        this.shapes = shapes;
         frameLog = request.FrameLog;
         if (frameLog is not null) resident = new ResidentMemory();
         if (request.KeepProgress)
@@ -196,7 +199,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (renderersMade) return;
         text = new TextCache(font.GetAwaiter().GetResult());
-        scene = new SceneRenderer(text);
+        scene = new SceneRenderer(text, shapes.GetAwaiter().GetResult());
         ui = new UiRenderer(text);
         renderersMade = true;
     }

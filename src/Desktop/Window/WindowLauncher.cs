@@ -10,10 +10,11 @@ internal static class WindowLauncher
     public static int Run(WindowRequest request, Action checkContent)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Neither needs the window, so both run on workers while it opens.
+        // None needs the window, so all run on workers while it opens.
         var font = FontRaster.Start();
+        var shapes = MeshShapes.Start();
         var content = Task.Run(checkContent);
-        using var window = new GameWindow(request, font, content);
+        using var window = new GameWindow(request, font, shapes, content);
         return window.Run();
     }
 }
