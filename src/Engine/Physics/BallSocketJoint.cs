@@ -46,15 +46,29 @@ public sealed class BallSocketJoint : Component
 
     protected internal override void OnDisable() => World.Physics().Unregister(this);
 
-    /// <summary>Before a step: (re)joins the bodies once both are in the solver.</summary>
-    internal void Sync(Jitter2.World solver)
+    /// <summary>Before the step reads transforms: a body tied to a free one is pulled by it, so stays in reach.</summary>
+    internal void MarkJoinedToFree(long step)
     {
-        var own = GetComponent<RigidBody>()?.Handle;
+        if (GetComponent<RigidBody>() is not { } own || ConnectedBody is null) return;
+        if (own.IsKinematic && ConnectedBody.IsKinematic) return;
+        own.JoinedToFreeInStep = step;
+        ConnectedBody.JoinedToFreeInStep = step;
+    }
+
+    /// <summary>Before a step: (re)joins the bodies once both are in the solver.</summary>
+    internal void Sync(Jitter2.World solver, long step)
+    {
+        var ownBody = GetComponent<RigidBody>();
+        var own = ownBody?.Handle;
         var other = ConnectedBody is null ? solver.NullBody : ConnectedBody.Handle;
         if (!changed && socket is { IsValid: true } && own == joinedOwn && other == joinedOther) return;
         changed = false;
         Release(solver);
         if (own is null || other is null) return;
+        // The joint's anchors are taken from the bodies' poses in the solver, which are stale for a
+        // body left out of reach since an earlier step.
+        if (ownBody!.RestedOutOfReachBefore(step)) ownBody.ComeBackIntoReach();
+        if (ConnectedBody?.RestedOutOfReachBefore(step) == true) ConnectedBody.ComeBackIntoReach();
 
         var pivot = Transform.TransformPoint(anchor);
         socket = solver.CreateConstraint<BallSocket>(own, other);

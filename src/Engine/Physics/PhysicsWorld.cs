@@ -128,12 +128,13 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
 
     public void FixedStep(float deltaTime)
     {
-        foreach (var body in bodies) body.ReadTransform(deltaTime, TeleportDistance);
+        foreach (var joint in joints) joint.MarkJoinedToFree(stepCount);
+        foreach (var body in bodies) body.ReadTransform(deltaTime, TeleportDistance, stepCount);
         // Index loop: a collider whose pose is bad stays registered but unbound.
         for (var i = 0; i < colliders.Count; i++) Sync(colliders[i]);
         foreach (var body in bodies)
             if (body.MassDirty) body.UpdateMass();
-        foreach (var joint in joints) joint.Sync(solver);
+        foreach (var joint in joints) joint.Sync(solver, stepCount);
 
         // Its step costs tens of microseconds even with nothing to do (a screen after play), and while
         // no free body is awake it would only carry kinematic bodies along, which is done here instead.
@@ -435,6 +436,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         }
         else
         {
+            body.ComeBackIntoReach();
             var placed = new TransformedShape(shape, position.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
             shapeOwners[placed] = collider;
             body.Handle!.AddShape(placed, MassInertiaUpdateMode.Preserve);
