@@ -44,8 +44,7 @@ public sealed class SplineTrack : Component
     public Vector3 EvaluatePosition(double percent)
     {
         Build();
-        var (segment, t) = Locate(percent);
-        return PointOn(segment, t);
+        return PositionAt(percent);
     }
 
     /// <summary>Unit world direction of travel at <paramref name="percent"/>.</summary>
@@ -54,8 +53,9 @@ public sealed class SplineTrack : Component
         Build();
         const double step = 1e-4;
         var p = Math.Clamp(percent, 0, 1);
-        var a = EvaluatePosition(Math.Max(0, p - step));
-        var b = EvaluatePosition(Math.Min(1, p + step));
+        // Built once for both points: the check for a change walks every point.
+        var a = PositionAt(Math.Max(0, p - step));
+        var b = PositionAt(Math.Min(1, p + step));
         var d = b - a;
         return d.LengthSquared() > 0f ? Vector3.Normalize(d) : Vector3.UnitZ;
     }
@@ -85,6 +85,12 @@ public sealed class SplineTrack : Component
                 previous = point;
             }
         }
+    }
+
+    private Vector3 PositionAt(double percent)
+    {
+        var (segment, t) = Locate(percent);
+        return PointOn(segment, t);
     }
 
     private bool SamePoints()
