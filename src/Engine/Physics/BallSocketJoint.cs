@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
 namespace Engine.Physics;
@@ -49,10 +50,11 @@ public sealed class BallSocketJoint : Component
     /// <summary>Before the step reads transforms: a body tied to a free one is pulled by it, so stays in reach.</summary>
     internal void MarkJoinedToFree(long step)
     {
-        if (GetComponent<RigidBody>() is not { } own || ConnectedBody is null) return;
-        if (own.IsKinematic && ConnectedBody.IsKinematic) return;
-        own.JoinedToFreeInStep = step;
-        ConnectedBody.JoinedToFreeInStep = step;
+        // Only a joint made in the solver pulls, and only on the bodies it was made between.
+        if (socket is not { IsValid: true } || joinedOwn is null || joinedOther is null) return;
+        if (joinedOwn.MotionType != MotionType.Dynamic && joinedOther.MotionType != MotionType.Dynamic) return;
+        if (joinedOwn.Tag is RigidBody own) own.JoinedToFreeInStep = step;
+        if (joinedOther.Tag is RigidBody other) other.JoinedToFreeInStep = step;
     }
 
     /// <summary>Before a step: (re)joins the bodies once both are in the solver.</summary>
