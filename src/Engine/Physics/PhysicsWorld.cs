@@ -516,7 +516,11 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                     var otherSweep = other.BoundBody?.StepDisplacement ?? Vector3.Zero;
                     // The tree's boxes are enlarged; shapes whose paths' boxes do not meet cannot touch, and the narrow phase is dear.
                     if (!Overlap(box, Swept(otherShape.WorldBoundingBox, otherSweep))) continue;
-                    if (Touching(shape, handle, sweep, otherShape, otherHandle, otherSweep, out var point, out var normal))
+                    // A pair that goes on touching raises nothing, so needs no contact point: a plain overlap test
+                    // will do, far cheaper than working out how deep one shape is in the other (a vehicle in its lane box).
+                    if (pairs.WereTouching(collider, other) && Overlapping(shape, handle, otherShape, otherHandle))
+                        pairs.Touch(collider, other, Vector3.Zero, Vector3.Zero);
+                    else if (Touching(shape, handle, sweep, otherShape, otherHandle, otherSweep, out var point, out var normal))
                         pairs.Touch(collider, other, point, normal);
                 }
             }
@@ -542,6 +546,15 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             if (collider.Shape is { } shape && shape.RigidBody.MotionType != MotionType.Dynamic && HasListener(collider))
                 layers |= 1u << collider.Layer;
         return layers;
+    }
+
+    private static bool Overlapping(RigidBodyShape a, Jitter2.Dynamics.RigidBody bodyA, RigidBodyShape b, Jitter2.Dynamics.RigidBody bodyB)
+    {
+        var oa = bodyA.Orientation;
+        var ob = bodyB.Orientation;
+        var pa = bodyA.Position;
+        var pb = bodyB.Position;
+        return NarrowPhase.Overlap(a, b, in oa, in ob, in pa, in pb);
     }
 
     private static bool Touching(RigidBodyShape a, Jitter2.Dynamics.RigidBody bodyA, Vector3 sweepA,
