@@ -3,6 +3,9 @@ namespace Engine.Animation;
 /// <summary>One layer of a player: its states, oldest first (the last is the one playing), and its mask.</summary>
 internal sealed class AnimationLayer
 {
+    // One state per clip ever played here, reused by every later play of it.
+    private readonly List<AnimationState> known = [];
+
     public List<AnimationState> States { get; } = [];
 
     public AvatarMask? Mask { get; set; }
@@ -27,6 +30,23 @@ internal sealed class AnimationLayer
         // Fully faded in: what it covered is gone.
         States.RemoveRange(0, States.Count - 1);
         FadeRate = 0f;
+    }
+
+    public AnimationState StateOf(AnimationClip clip)
+    {
+        for (var i = 0; i < known.Count; i++)
+            if (known[i].Clip == clip) return known[i];
+        var state = new AnimationState(clip);
+        known.Add(state);
+        // A layer holds each clip at most once, so this is room for any cross-fade.
+        States.EnsureCapacity(known.Count);
+        return state;
+    }
+
+    public void Remove(AnimationState state)
+    {
+        for (var i = 0; i < States.Count; i++)
+            if (States[i] == state) States.RemoveAt(i--);
     }
 
     public void Clear()

@@ -7,7 +7,8 @@ namespace Engine.Animation;
 /// over the ones below on the bones of its mask (all bones without one). Within a layer a
 /// cross-fade raises the new clip's weight at a fixed rate while the old ones give way. Each
 /// frame it advances its clips, runs end events, and has a <see cref="SkeletalAnimator"/> on the
-/// same object, if one is enabled, pose the bones.
+/// same object, if one is enabled, pose the bones. A layer keeps one state per clip it has
+/// played: playing a clip again resets and hands back that state, so a replay makes nothing.
 /// </summary>
 public sealed class AnimationPlayer : Component, IUpdatable
 {
@@ -23,9 +24,23 @@ public sealed class AnimationPlayer : Component, IUpdatable
         ArgumentNullException.ThrowIfNull(clip);
         var l = Layer(layer);
         l.Clear();
-        var state = new AnimationState(clip, 1f);
+        var state = l.StateOf(clip);
+        state.Reset(1f);
         l.States.Add(state);
         return state;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="clip"/> ready to play on <paramref name="layer"/> (its state, and its bones
+    /// found by the <see cref="SkeletalAnimator"/> on this object, and those of the layer's mask), so its
+    /// first play makes nothing. Call it while the level loads, after setting the layer's mask; it plays nothing.
+    /// </summary>
+    public void Prepare(AnimationClip clip, int layer = 0)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var l = Layer(layer);
+        l.StateOf(clip);
+        GetComponent<SkeletalAnimator>()?.Bind(clip, l.Mask);
     }
 
     /// <summary>
@@ -39,8 +54,9 @@ public sealed class AnimationPlayer : Component, IUpdatable
             throw new ArgumentOutOfRangeException(nameof(fadeDuration), fadeDuration, $"Fade to clip '{clip.Name}' must last a finite number of seconds, 0 or more.");
         if (fadeDuration == 0f) return Play(clip, layer);
         var l = Layer(layer);
-        l.States.RemoveAll(s => s.Clip == clip);
-        var state = new AnimationState(clip, 0f);
+        var state = l.StateOf(clip);
+        l.Remove(state);
+        state.Reset(0f);
         l.States.Add(state);
         l.FadeRate = 1f / fadeDuration;
         return state;

@@ -7,11 +7,7 @@ public sealed class AnimationState
     private bool endReached;
     private float time;
 
-    internal AnimationState(AnimationClip clip, float weight)
-    {
-        Clip = clip;
-        Weight = weight;
-    }
+    internal AnimationState(AnimationClip clip) => Clip = clip;
 
     public AnimationClip Clip { get; }
 
@@ -40,6 +36,16 @@ public sealed class AnimationState
 
     /// <summary>Sets the one callback run when a clip played once reaches its end, replacing any earlier one.</summary>
     public void SetEndEvent(Action? onEnd) => this.onEnd = onEnd;
+
+    /// <summary>Back to the clip's start at its own pace, with no end event, as a play begins.</summary>
+    internal void Reset(float weight)
+    {
+        time = 0f;
+        Speed = 1f;
+        Weight = weight;
+        onEnd = null;
+        endReached = false;
+    }
 
     internal void Advance(float deltaTime) => Time = time + deltaTime * Speed;
 

@@ -13,7 +13,7 @@ public sealed class SkeletalAnimator : Component
 {
     private readonly List<SkeletonBone> bones = [];
     private readonly Dictionary<string, int> boneIndex = new(StringComparer.Ordinal);
-    private readonly Dictionary<AnimationClip, int[]> clipBones = [];
+    private readonly Dictionary<AnimationClip, ClipBinding> clipBones = [];
     private readonly Dictionary<AvatarMask, bool[]> maskedBones = [];
     private Vector3[] positions = [];
     private Quaternion[] rotations = [];
@@ -41,7 +41,7 @@ public sealed class SkeletalAnimator : Component
     private void Blend(AnimationState state, AvatarMask? mask)
     {
         var curves = state.Clip.Curves;
-        var map = BonesOf(state.Clip);
+        var map = Played(state.Clip);
         var included = mask is null ? null : Included(mask);
         var time = state.Time;
         var weight = state.Weight;
@@ -57,22 +57,42 @@ public sealed class SkeletalAnimator : Component
         }
     }
 
-    /// <summary>For each curve of <paramref name="clip"/>, the index of its bone, or -1 when the model has none by that name.</summary>
-    private int[] BonesOf(AnimationClip clip)
+    /// <summary>
+    /// Finds the bones of <paramref name="clip"/> (and which of them <paramref name="mask"/> lets it drive)
+    /// ahead of its first play; they count as driven only once it plays, as if bound then.
+    /// </summary>
+    internal void Bind(AnimationClip clip, AvatarMask? mask)
     {
-        // A clip given more curves since it was bound is bound again.
-        if (clipBones.TryGetValue(clip, out var map) && map.Length == clip.Curves.Count) return map;
-        map = new int[clip.Curves.Count];
+        BindingOf(clip);
+        if (mask is not null) Included(mask);
+    }
+
+    /// <summary>The bones of a playing clip; from its first play on they are driven.</summary>
+    private int[] Played(AnimationClip clip)
+    {
+        var binding = BindingOf(clip);
+        if (binding.HasPlayed) return binding.Bones;
+        binding.HasPlayed = true;
+        var map = binding.Bones;
         for (var c = 0; c < map.Length; c++)
         {
+            if (map[c] < 0) continue;
             var curve = clip.Curves[c];
-            var b = map[c] = FindBone(curve.Bone);
-            if (b < 0) continue;
-            bones[b].DrivesRotation |= curve.HasRotation;
-            bones[b].DrivesPosition |= curve.HasPosition;
+            bones[map[c]].DrivesRotation |= curve.HasRotation;
+            bones[map[c]].DrivesPosition |= curve.HasPosition;
         }
-        clipBones[clip] = map;
         return map;
+    }
+
+    private ClipBinding BindingOf(AnimationClip clip)
+    {
+        // A clip given more curves since it was bound is bound again.
+        if (clipBones.TryGetValue(clip, out var binding) && binding.Bones.Length == clip.Curves.Count) return binding;
+        var map = new int[clip.Curves.Count];
+        for (var c = 0; c < map.Length; c++) map[c] = FindBone(clip.Curves[c].Bone);
+        binding = new ClipBinding(map);
+        clipBones[clip] = binding;
+        return binding;
     }
 
     private int FindBone(string name)

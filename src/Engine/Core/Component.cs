@@ -13,9 +13,9 @@ namespace Engine.Core;
 /// <item><see cref="OnDisable"/> when it is disabled, its object deactivated, destroyed or its scene unloaded;</item>
 /// <item><see cref="OnDestroy"/> once, when its object is destroyed or it is removed.</item>
 /// </list>
-/// A copy made by an <see cref="ObjectPool"/> gets <see cref="OnPooled"/> as soon as it is made,
-/// long before its creation call; taken again from the pool, it gets <see cref="OnReuse"/> in
-/// place of its creation call, just before it is enabled again.
+/// A copy made by an <see cref="ObjectPool"/>, and a component its scene loaded switched off, gets
+/// <see cref="OnPrepare"/> ahead of its creation call; a pooled copy taken again gets
+/// <see cref="OnReuse"/> in place of its creation call, just before it is enabled again.
 /// Within one object, components are created and enabled in the order they were added,
 /// parents before children. Routines started by a component end when its object is
 /// deactivated or destroyed.
@@ -55,6 +55,7 @@ public abstract class Component
     internal bool IsCreated { get; set; }
     internal bool IsEnabledLive { get; set; }
     internal bool IsStarted { get; set; }
+    internal bool IsPrepared { get; set; }
 
     internal void Attach(SceneObject owner) => Owner = owner;
 
@@ -65,11 +66,13 @@ public abstract class Component
     protected internal virtual void OnEnable() { }
 
     /// <summary>
-    /// Made by a pool, switched off in its scene while the level loads, not yet created: build here
-    /// what every use will need (tweens to restart, lists), so a take in play makes nothing. Draw no
-    /// random numbers and touch no other object: the copy is not in play.
+    /// Once, while the level loads, for a component not yet created: a copy a pool makes, or one its
+    /// scene loaded on an object switched off (an effect or panel shown as a run ends). Build here
+    /// what every use will need (tweens to restart, lists), so showing it in play makes nothing. Draw
+    /// no random numbers and touch no other object: it is not in play. A component made in play gets
+    /// none, so its creation call builds what is still missing.
     /// </summary>
-    protected internal virtual void OnPooled() { }
+    protected internal virtual void OnPrepare() { }
 
     /// <summary>
     /// A pooled copy taken again, placed but not yet enabled: redo here what <see cref="OnCreate"/>

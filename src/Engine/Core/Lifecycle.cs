@@ -25,6 +25,20 @@ internal static class Lifecycle
         }
     }
 
+    /// <summary>Gives every component of a subtree not yet created its one preparation call.</summary>
+    public static void Prepare(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsPrepared || c.IsCreated || c.IsDestroyed) continue;
+            c.IsPrepared = true;
+            c.OnPrepare();
+        }
+        for (var i = 0; i < obj.Children.Count; i++) Prepare(obj.Children[i]);
+    }
+
     /// <summary>Creates the component if it never was, then enables it if it is enabled.</summary>
     public static void Bring(Component c)
     {

@@ -10,7 +10,7 @@ namespace Engine.Core;
 /// is created only once in its life: it gets
 /// <see cref="Component.OnReuse"/> instead, is given back the scale it was built with, enabled
 /// again and given its first-frame call (<see cref="Component.OnStart"/>) again, in the start
-/// phase of the next frame, as a new copy would be. A copy gets <see cref="Component.OnPooled"/>
+/// phase of the next frame, as a new copy would be. A copy gets <see cref="Component.OnPrepare"/>
 /// when the pool makes it. Copies destroyed with their scene (or their
 /// parent) are forgotten, but those never taken are set aside as their scene unloads: the pool of
 /// the same template in a later scene takes them in where it would build a copy, since they are
@@ -94,7 +94,7 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
         copy.Pool = this;
         copy.SetActive(false);
         Scene.Add(copy);
-        Pooled(copy);
+        Lifecycle.Prepare(copy);
         return copy;
     }
 
@@ -113,12 +113,6 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
         }
         idle.Clear();
         return neverTaken;
-    }
-
-    private static void Pooled(SceneObject obj)
-    {
-        for (var i = 0; i < obj.Components.Count; i++) obj.Components[i].OnPooled();
-        for (var i = 0; i < obj.Children.Count; i++) Pooled(obj.Children[i]);
     }
 
     // Only components created in an earlier use: one added since will get its creation call.

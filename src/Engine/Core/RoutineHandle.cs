@@ -1,45 +1,29 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Engine.Core;
 
-/// <summary>A running timed routine; stop it through its owner's <see cref="Component.StopRoutine"/> or here.</summary>
-public sealed class RoutineHandle
+/// <summary>
+/// A started timed routine or delayed call; stop it through its owner's <see cref="Component.StopRoutine"/>
+/// or here. The scheduler reuses what a finished routine ran on, so a handle kept past its routine's
+/// end only ever reads as stopped and stops nothing else.
+/// </summary>
+public readonly struct RoutineHandle
 {
-    internal RoutineHandle(Component owner, IEnumerator steps)
-    {
-        Owner = owner;
-        Steps = steps;
-    }
+    private readonly Routine? routine;
+    private readonly int run;
 
-    internal RoutineHandle(Component owner, MethodInfo invoked, float delay)
+    internal RoutineHandle(Routine routine)
     {
-        Owner = owner;
-        Invoked = invoked;
-        CallDelay = delay;
+        this.routine = routine;
+        run = routine.Run;
+        Owner = routine.Owner;
     }
 
     public Component Owner { get; }
 
     /// <summary>Still waiting for a further step.</summary>
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning => routine is { } r && r.Run == run && r.IsRunning;
 
-    /// <summary>The routine's steps; null for a delayed call.</summary>
-    internal IEnumerator? Steps { get; }
-
-    /// <summary>Set for delayed calls: the method they will call.</summary>
-    internal MethodInfo? Invoked { get; }
-
-    internal float CallDelay { get; }
-
-    /// <summary>A delayed call has begun its wait; its next step is the call.</summary>
-    internal bool CallDue { get; set; }
-
-    internal WaitKind WaitKind { get; set; }
-
-    internal double ResumeAt { get; set; }
-
-    internal long WaitFrame { get; set; }
-
-    public void Stop() => IsRunning = false;
+    public void Stop()
+    {
+        if (routine is { } r && r.Run == run) r.Stop();
+    }
 }

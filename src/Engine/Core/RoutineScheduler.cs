@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine.Core;
@@ -8,42 +9,54 @@ internal sealed class RoutineScheduler(World world)
 {
     // Frame durations add up in floating point; a wait that is due within this margin counts as due.
     private const double Tolerance = 1e-6;
-    private readonly List<RoutineHandle> running = [];
-    private readonly Dictionary<(Type, string), MethodInfo> invokable = [];
+    private readonly List<Routine> running = [];
+    // Ended routines kept for later starts: a routine or delayed call started in play makes nothing.
+    private readonly Stack<Routine> spare = [];
+    // An invoker, unlike MethodInfo.Invoke, calls a method without arguments making nothing once it
+    // has run; shared by every world of the process, as the methods are.
+    private static readonly ConcurrentDictionary<(Type, string), MethodInvoker> Invokable = new();
 
-    public RoutineHandle Start(Component owner, IEnumerator routine) => Begin(new RoutineHandle(owner, routine));
+    public RoutineHandle Start(Component owner, IEnumerator routine) => Begin(owner, routine, null, 0f);
 
     /// <summary>A delayed call: a routine without steps that waits, calls <paramref name="methodName"/> once and ends.</summary>
     public RoutineHandle Invoke(Component owner, string methodName, float delay)
     {
         var key = (owner.GetType(), methodName);
-        if (!invokable.TryGetValue(key, out var method))
+        if (!Invokable.TryGetValue(key, out var invoker))
         {
-            method = key.Item1.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            var method = key.Item1.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
                 ?? throw new MissingMethodException(key.Item1.Name, methodName);
-            invokable[key] = method;
+            invoker = Invokable.GetOrAdd(key, MethodInvoker.Create(method));
         }
-        return Begin(new RoutineHandle(owner, method, delay));
+        return Begin(owner, null, (methodName, invoker), delay);
     }
 
-    private RoutineHandle Begin(RoutineHandle handle)
+    private RoutineHandle Begin(Component owner, IEnumerator? steps, (string Name, MethodInvoker Invoker)? invoked, float delay)
     {
-        var owner = handle.Owner;
+        var routine = spare.Count > 0 ? spare.Pop() : new Routine();
+        routine.Begin(owner, steps, invoked, delay);
+        var handle = new RoutineHandle(routine);
         if (!owner.Owner.IsLive)
         {
             world.Log.Write($"Routine not started: '{owner.Owner.Name}' is inactive.");
-            handle.Stop();
+            Retire(routine);
             return handle;
         }
-        running.Add(handle);
-        Step(handle);
+        running.Add(routine);
+        Step(routine);
         return handle;
+    }
+
+    private void Retire(Routine routine)
+    {
+        routine.Retire();
+        spare.Push(routine);
     }
 
     public void CancelInvoke(Component owner, string? methodName)
     {
         foreach (var h in running)
-            if (h.Owner == owner && h.Invoked is not null && (methodName is null || h.Invoked.Name == methodName))
+            if (h.Owner == owner && h.Invoked is { } invoked && (methodName is null || invoked.Name == methodName))
                 h.Stop();
     }
 
@@ -62,17 +75,24 @@ internal sealed class RoutineScheduler(World world)
             var h = running[i];
             if (h.IsRunning && IsDue(h)) Step(h);
         }
-        running.RemoveAll(static h => !h.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var h = running[i];
+            if (h.IsRunning) running[kept++] = h;
+            else Retire(h);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
-    private bool IsDue(RoutineHandle h) => h.WaitKind switch
+    private bool IsDue(Routine h) => h.WaitKind switch
     {
         WaitKind.Frame => world.Time.FrameCount > h.WaitFrame,
         WaitKind.GameSeconds => world.Time.Time + Tolerance >= h.ResumeAt,
         _ => world.Time.RealTime + Tolerance >= h.ResumeAt,
     };
 
-    private void Step(RoutineHandle h)
+    private void Step(Routine h)
     {
         if (h.Steps is null)
         {
@@ -88,7 +108,7 @@ internal sealed class RoutineScheduler(World world)
         Await(h, wait.Kind, wait.Duration);
     }
 
-    private void StepDelayedCall(RoutineHandle h)
+    private void StepDelayedCall(Routine h)
     {
         if (!h.CallDue)
         {
@@ -96,11 +116,11 @@ internal sealed class RoutineScheduler(World world)
             Await(h, WaitKind.GameSeconds, h.CallDelay);
             return;
         }
-        h.Invoked!.Invoke(h.Owner, null);
+        h.Invoked!.Value.Invoker.Invoke(h.Owner);
         h.Stop();
     }
 
-    private void Await(RoutineHandle h, WaitKind kind, double seconds)
+    private void Await(Routine h, WaitKind kind, double seconds)
     {
         h.WaitKind = kind;
         h.WaitFrame = world.Time.FrameCount;

@@ -96,6 +96,8 @@ public sealed class SceneLoader
         // Every active object is created and enabled, in scene order, before any first frame.
         foreach (var root in scene.Roots.ToArray())
             if (root.Scene == scene) Lifecycle.Activate(root);
+        // What the load left switched off is built ahead now, so showing it in play makes nothing.
+        for (var i = 0; i < scene.Roots.Count; i++) Lifecycle.Prepare(scene.Roots[i]);
         SceneLoaded?.Invoke(scene);
         return scene;
     }

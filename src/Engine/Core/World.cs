@@ -190,7 +190,8 @@ public sealed class World
     private void RunUpdates()
     {
         var count = updatables.Count;
-        if (updateBuffer.Length < count) updateBuffer = new IUpdatable[Math.Max(count, updateBuffer.Length * 2)];
+        // As long as the list itself: components shown in play that it has room for grow nothing here.
+        if (updateBuffer.Length < count) updateBuffer = new IUpdatable[Math.Max(count, updatables.Capacity)];
         updatables.CopyTo(updateBuffer);
         for (var i = 0; i < count; i++)
         {

@@ -8,13 +8,14 @@ internal abstract class MotionTween : Tween
 
     protected MotionTween(object? target, float duration, Ease ease) : base(target)
     {
-        if (!(duration >= 0f) || float.IsInfinity(duration))
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, 0 or more.");
-        Duration = duration;
+        Duration = CheckedDuration(duration);
         Ease = ease;
     }
 
-    public float Duration { get; }
+    public float Duration { get; internal set; }
+
+    internal static float CheckedDuration(float duration) => duration >= 0f && !float.IsInfinity(duration) ? duration
+        : throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, 0 or more.");
 
     public override double TotalDuration => Loops < 0 ? double.PositiveInfinity : Delay + (double)Duration * Loops;
 

@@ -148,11 +148,28 @@ public abstract class Tween
     /// Gives a tween of a <see cref="Vector3"/> (a move or a scale) a new end before it begins,
     /// typically right after <see cref="Restart"/>: an effect replayed with a new spread keeps its tweens.
     /// </summary>
-    public Tween ChangeEnd(Vector3 end)
+    public Tween ChangeEnd(Vector3 end) => ChangeEnd<Vector3>(end);
+
+    /// <summary>The same for a tween of one number (a move along one axis, a field of view).</summary>
+    public Tween ChangeEnd(float end) => ChangeEnd<float>(end);
+
+    private Tween ChangeEnd<T>(T end) where T : struct
     {
         if (HasBegun) throw new InvalidOperationException("A tween's end can only change before it begins.");
-        if (this is not ValueTween<Vector3> value) throw new InvalidOperationException("Only a tween of a Vector3 value has a Vector3 end.");
+        if (this is not ValueTween<T> value) throw new InvalidOperationException($"Only a tween of a {typeof(T).Name} value has a {typeof(T).Name} end.");
         value.End = end;
+        return this;
+    }
+
+    /// <summary>
+    /// Gives a move, scale, turn or value tween a new length before it begins, typically right after
+    /// <see cref="Restart"/>: an effect replayed at a random pace keeps its tween.
+    /// </summary>
+    public Tween ChangeDuration(float seconds)
+    {
+        if (HasBegun) throw new InvalidOperationException("A tween's duration can only change before it begins.");
+        if (this is not MotionTween motion) throw new InvalidOperationException("Only a tween from a start to an end has a duration to change.");
+        motion.Duration = MotionTween.CheckedDuration(seconds);
         return this;
     }
 

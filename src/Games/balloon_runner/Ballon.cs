@@ -22,10 +22,15 @@ public sealed class Ballon : Component, ITriggerHandler
     // Made once per balloon (stopped, when a pool makes it) and restarted at each hold; its peaks are drawn as it begins.
     private Tween? wobble;
 
-    protected override void OnPooled()
+    // The same for the rise once let go, restarted at the pace drawn at each release.
+    private Tween? rise;
+
+    protected override void OnPrepare()
     {
         wobble = Wobble();
         wobble.Kill();
+        rise = Rise();
+        rise.Kill();
     }
 
     protected override void OnCreate()
@@ -50,8 +55,17 @@ public sealed class Ballon : Component, ITriggerHandler
         releasedInAir = true;
         Owner.SetParent(null, keepWorldPlacement: true);
         var duration = 2 + 0.1f * World.Random.Range(10, 20);
+        if (rise is null) rise = Rise();
+        else rise.Restart();
+        rise.ChangeDuration(duration);
+    }
+
+    // Relative: it rises from wherever it was let go, read as it begins.
+    private Tween Rise()
+    {
         var world = World;
-        Transform.TweenMoveY(Transform.Position.Y + RiseHeight, duration).OnComplete(() => world.Destroy(Owner));
+        var owner = Owner;
+        return Transform.TweenMoveY(RiseHeight, 1f).SetRelative().OnComplete(() => world.Destroy(owner));
     }
 
     public void Explosion()

@@ -79,12 +79,13 @@ public sealed class BalloonsManager : Component
         stockRemain--;
         var ball = packBalls[^1];
         packBalls.RemoveAt(packBalls.Count - 1);
-        if (!dropAnimation)
-        {
-            Destroy(ball);
-            return;
-        }
+        if (dropAnimation) FlyOff(ball);
+        else Destroy(ball);
+    }
 
+    // Apart, so the closure it needs is made only for a ball that flies off, not for every ball used up.
+    private void FlyOff(SceneObject ball)
+    {
         var from = ball.Transform.LocalPosition;
         var up = World.Random.Range(0.5f, 1.5f);
         var back = World.Random.Range(0.5f, 1.5f);

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Physics;
-using Engine.Tweens;
 
 namespace Prototype6;
 
@@ -69,9 +68,7 @@ public sealed class Collectable : Component, ITriggerHandler
         FlyAway(log3, target);
     }
 
-    private void FlyAway(Transform log, Vector3 target)
-    {
-        var world = World;
-        log.TweenMove(target, LogFlightSeconds).OnComplete(() => world.Destroy(log.Owner));
-    }
+    // A log keeps its flight from its first one, as the pool keeps the log.
+    private static void FlyAway(Transform log, Vector3 target) =>
+        (log.Owner.GetComponent<FlyToAndRelease>() ?? log.Owner.AddComponent<FlyToAndRelease>()).Fly(target, LogFlightSeconds);
 }

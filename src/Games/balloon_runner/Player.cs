@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Physics;
 using Engine.Splines;
 
@@ -79,14 +78,10 @@ public sealed class Player : Component, IContactHandler
         else if (other.GetComponent<FloatControl>() is not null && !LandOn(other)) return;
 
         collisionReady = false;
-        StartRoutine(CoolDown());
+        Invoke(nameof(EndCoolDown), CoolDownSeconds);
     }
 
-    private IEnumerator CoolDown()
-    {
-        yield return Wait.Seconds(CoolDownSeconds);
-        collisionReady = true;
-    }
+    private void EndCoolDown() => collisionReady = true;
 
     private void SetSpeed(float speed) => follower.FollowSpeed = crashed ? 0 : speed;
 

@@ -26,8 +26,30 @@ public sealed class PlayerAnimation : Component
     public AvatarMask? _CutTreeMask;
     public float CutTreeSpeed = 1;
     private AnimationPlayer player = null!;
+    // Made once and restarted at each turn: every runner turns at every level.
+    private Tween? faceForward, faceBack;
+    private Action stopCutTree = null!;
+    private bool prepared;
 
-    protected override void OnCreate() => player = GetComponentInChildren<AnimationPlayer>()!;
+    protected override void OnCreate()
+    {
+        player = GetComponentInChildren<AnimationPlayer>()!;
+        stopCutTree = () => player.StopLayer(CutTreeLayer);
+    }
+
+    // At the first new level the runner is shown for, not at the load: the runners of the levels
+    // waiting in the scene may never be shown before it is built again.
+    private void PrepareOnce()
+    {
+        if (prepared) return;
+        prepared = true;
+        foreach (var clip in (ReadOnlySpan<AnimationClip?>)[_Idle, _Run, _Float, _Drop, _Win, _Fail])
+            if (clip is not null) player.Prepare(clip, BaseLayer);
+        player.SetLayerMask(CutTreeLayer, _CutTreeMask);
+        if (_CutTree is not null) player.Prepare(_CutTree, CutTreeLayer);
+        faceBack = Turn(new Vector3(0, 180, 0));
+        faceBack.Kill();
+    }
 
     protected override void OnEnable()
     {
@@ -49,8 +71,10 @@ public sealed class PlayerAnimation : Component
 
     public void Init()
     {
+        PrepareOnce();
         player.Play(_Idle!, BaseLayer);
-        player.Transform.TweenLocalRotate(Vector3.Zero, TurnSeconds);
+        if (faceForward is null) faceForward = Turn(Vector3.Zero);
+        else faceForward.Restart();
     }
 
     public void PlayRun()
@@ -68,8 +92,11 @@ public sealed class PlayerAnimation : Component
     public void PlayWin()
     {
         player.Play(_Win!, BaseLayer);
-        player.Transform.TweenLocalRotate(new Vector3(0, 180, 0), TurnSeconds);
+        if (faceBack is null) faceBack = Turn(new Vector3(0, 180, 0));
+        else faceBack.Restart();
     }
+
+    private Tween Turn(Vector3 euler) => player.Transform.TweenLocalRotate(euler, TurnSeconds);
 
     public void PlayFailed() => player.Play(_Fail!, BaseLayer);
 
@@ -82,6 +109,6 @@ public sealed class PlayerAnimation : Component
         var state = player.GetState(CutTreeLayer)!;
         state.Speed = CutTreeSpeed;
         state.Time = CutTreeSkip;
-        state.SetEndEvent(() => player.StopLayer(CutTreeLayer));
+        state.SetEndEvent(stopCutTree);
     }
 }

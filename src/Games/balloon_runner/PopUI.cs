@@ -15,7 +15,7 @@ public sealed class PopUI : Component
     // while the screens load, so a pop in play makes nothing.
     private Tween? rise;
 
-    protected override void OnPooled()
+    protected override void OnPrepare()
     {
         _rect = GetComponent<RectTransform>()!;
         rise = Rise();

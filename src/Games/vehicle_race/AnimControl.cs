@@ -10,7 +10,14 @@ public sealed class AnimControl : Component
     public AnimationClip? _ATV2;
     private AnimationPlayer? player;
 
-    protected override void OnCreate() => player = GetComponentInChildren<AnimationPlayer>();
+    protected override void OnCreate()
+    {
+        player = GetComponentInChildren<AnimationPlayer>();
+        if (player is null) return;
+        // Bound before play, so the first switch to each kind makes nothing.
+        foreach (var clip in (ReadOnlySpan<AnimationClip?>)[_Scooter, _ATV1, _ATV2])
+            if (clip is not null) player.Prepare(clip);
+    }
 
     protected override void OnEnable() => GameManager.Instance!.OnNewLevel.Subscribe(Init);
 

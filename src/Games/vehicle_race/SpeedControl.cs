@@ -28,6 +28,11 @@ public sealed class SpeedControl : Component, IContactHandler
     public Camera? _BackCamera;
     public SceneObject? SpeedFX;
 
+    // Made once and restarted with a new end at each change: the lens at every boost, an opponent's drift every few seconds.
+    private Tween? lens;
+    private Tween? drift;
+    private Transform? drifted;
+
     protected override void OnCreate() => _Follower = GetComponentInParent<SplineFollower>();
 
     protected override void OnEnable()
@@ -99,7 +104,9 @@ public sealed class SpeedControl : Component, IContactHandler
     {
         if (isAI || _BackCamera is null) return;
         World.Tweens().Kill(_BackCamera);
-        _BackCamera.TweenFieldOfView(fov, 1f);
+        if (lens is null) lens = _BackCamera.TweenFieldOfView(fov, 1f);
+        else lens.Restart();
+        lens.ChangeEnd(fov);
     }
 
     public void AutoDrive()
@@ -114,8 +121,21 @@ public sealed class SpeedControl : Component, IContactHandler
         {
             yield return Wait.Seconds(aiActivity);
             var x = World.Random.Range(SideMin, SideMax);
-            GetComponentInParent<TouchControl>()?._CarMoveControl?.Transform.TweenLocalMoveX(x, 1f).SetSnapping(false);
+            if (GetComponentInParent<TouchControl>()?._CarMoveControl?.Transform is { } moved) Drift(moved, x);
         }
+    }
+
+    private void Drift(Transform moved, float x)
+    {
+        // A drift still under way when the next begins (moves closer than a second apart) is left to end as it would.
+        if (drift is null || drifted != moved || drift.IsActive)
+        {
+            drift = moved.TweenLocalMoveX(x, 1f).SetSnapping(false);
+            drifted = moved;
+            return;
+        }
+        drift.Restart();
+        drift.ChangeEnd(x);
     }
 
     // Opponents that bump into another vehicle stop their offset tween where it is.

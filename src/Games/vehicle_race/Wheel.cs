@@ -12,10 +12,29 @@ public sealed class Wheel : Component
     public float multiplyer;
 
     // Made once: the wheels of a model are switched on and off at every change of kind in a race.
+    // A hidden model's wheels make their tweens (stopped) while the level loads.
     private readonly Action finalSpin;
     private Tween? spin;
+    private Tween? windDown;
 
     public Wheel() => finalSpin = FinalSpin;
+
+    protected override void OnPrepare() => MakeTweens();
+
+    protected override void OnCreate() => MakeTweens();
+
+    // Stopped until used; a model shown from the start makes them at the load too.
+    private void MakeTweens()
+    {
+        if (spin is null)
+        {
+            spin = Spin();
+            spin.Kill();
+        }
+        if (windDown is not null) return;
+        windDown = WindDown();
+        windDown.Kill();
+    }
 
     protected override void OnEnable()
     {
@@ -36,8 +55,7 @@ public sealed class Wheel : Component
     public void StartSpin()
     {
         Transform.LocalRotation = Quaternion.Identity;
-        if (spin is null) spin = Transform.TweenLocalRotate(HalfTurn, 0.5f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1);
-        else spin.Restart();
+        spin!.Restart();
     }
 
     /// <summary>Two whole turns that slow to a stop where the spin began.</summary>
@@ -45,6 +63,10 @@ public sealed class Wheel : Component
     {
         Transform.KillTweens();
         Transform.LocalRotation = Quaternion.Identity;
-        Transform.TweenLocalRotate(TwoTurns, 2f, RotateMode.LocalAxisAdd).SetEase(Ease.OutSine);
+        windDown!.Restart();
     }
+
+    private Tween Spin() => Transform.TweenLocalRotate(HalfTurn, 0.5f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1);
+
+    private Tween WindDown() => Transform.TweenLocalRotate(TwoTurns, 2f, RotateMode.LocalAxisAdd).SetEase(Ease.OutSine);
 }

@@ -160,6 +160,70 @@ public class AnimationTests
     }
 
     [Fact]
+    public void A_clip_played_again_gets_its_state_back_from_the_start_at_its_own_pace_and_without_its_old_end_event()
+    {
+        var rig = new Rig();
+        var chop = new AnimationClip("chop", 0.5f, loop: false).AddRotationKey("Arm", 0f, Vector3.Zero);
+        var fired = 0;
+        var first = rig.Player.Play(chop, 1);
+        first.Speed = 2f;
+        first.SetEndEvent(() => fired++);
+        rig.World.Frames(1);
+
+        var again = rig.Player.CrossFade(chop, 0.2f, 1);
+        Assert.Same(first, again);
+        Assert.Equal((0f, 1f, 0f), (again.Time, again.Speed, again.Weight));
+        rig.World.Frames(10);
+        Assert.Equal(0, fired);
+        Assert.Equal(1f, again.Weight);
+        Assert.Same(again, rig.Player.Play(chop, 1));
+        Assert.Equal((0f, 1f), (again.Time, again.Weight));
+    }
+
+    [Fact]
+    public void A_prepared_clip_on_a_masked_layer_plays_and_poses_its_first_frames_making_nothing()
+    {
+        var rig = new Rig();
+        var run = Hold("run", new Vector3(30, 0, 0), "Arm", "Leg");
+        var wave = Hold("wave", new Vector3(0, 60, 0), "Arm", "Spine");
+        rig.Player.SetLayerMask(1, new AvatarMask("Arm"));
+        rig.Player.Prepare(run);
+        rig.Player.Prepare(wave, 1);
+        rig.World.Frames(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Player.Play(run);
+        rig.Player.CrossFade(wave, 0.1f, 1);
+        rig.World.Frames(3);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(rig.AngleFrom("Arm", new Vector3(0, 60, 0)) < 0.01f);
+        Assert.True(rig.AngleFrom("Leg", new Vector3(30, 0, 0)) < 0.01f);
+        Assert.Equal(Quaternion.Identity, rig.Bone("Spine").LocalRotation);
+    }
+
+    [Fact]
+    public void A_clip_only_prepared_leaves_its_bones_to_code_until_it_first_plays()
+    {
+        var rig = new Rig();
+        var wave = Hold("wave", new Vector3(0, 60, 0), "Arm");
+        var kick = Hold("kick", new Vector3(45, 0, 0), "Leg");
+        rig.Player.Prepare(wave);
+        rig.Player.Prepare(kick);
+        rig.Player.Play(wave);
+        var bent = Rotations.FromEuler(new Vector3(0, 0, 20));
+        rig.Bone("Leg").LocalRotation = bent;
+
+        rig.World.Frames(2);
+        Assert.True(Rotations.Angle(bent, rig.Bone("Leg").LocalRotation) < 0.01f);
+
+        rig.Player.Play(kick);
+        rig.World.Frames(1);
+        Assert.True(rig.AngleFrom("Leg", new Vector3(45, 0, 0)) < 0.01f);
+    }
+
+    [Fact]
     public void A_disabled_animator_leaves_the_bones_to_code_while_clips_keep_time()
     {
         var rig = new Rig();

@@ -11,23 +11,32 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Loaded_scene_creates_and_enables_every_active_component_before_any_first_frame()
+    public void Loaded_scene_creates_and_enables_every_active_component_and_prepares_the_hidden_ones_before_any_first_frame()
     {
         var journal = new List<string>();
+        SceneObject? hidden = null;
         var world = TestHost.Boot(scene =>
         {
             var a = scene.Add(WithProbe("a", journal));
             WithProbe("a.child", journal, a);
+            WithProbe("a.hidden", journal, a).SetActive(false);
             scene.Add(WithProbe("b", journal));
-            var hidden = scene.Add(WithProbe("hidden", journal));
+            hidden = scene.Add(WithProbe("hidden", journal));
+            WithProbe("hidden.child", journal, hidden);
             hidden.SetActive(false);
         });
 
-        Assert.Equal(["create a", "enable a", "create a.child", "enable a.child", "create b", "enable b"], journal);
+        Assert.Equal(["create a", "enable a", "create a.child", "enable a.child", "create b", "enable b",
+            "prepare a.hidden", "prepare hidden", "prepare hidden.child"], journal);
 
         journal.Clear();
         world.Frames(1);
         Assert.Equal(["start a", "start a.child", "start b", "update a", "update a.child", "update b"], journal);
+
+        // Shown later it is created as any object is, and never prepared again.
+        journal.Clear();
+        hidden!.SetActive(true);
+        Assert.Equal(["create hidden", "enable hidden", "create hidden.child", "enable hidden.child"], journal);
     }
 
     [Fact]

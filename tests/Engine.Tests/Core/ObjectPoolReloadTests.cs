@@ -63,8 +63,8 @@ public class ObjectPoolReloadTests
             Assert.False(copy.ActiveSelf);
         });
         Assert.Equal(3, next.IdleCount);
-        // One copy is built to make up three; the two kept were pooled once, in their first scene.
-        Assert.Equal(["pooled root", "pooled piece"], journal);
+        // One copy is built to make up three; the two kept were prepared once, in their first scene.
+        Assert.Equal(["prepare root", "prepare piece"], journal);
 
         journal.Clear();
         var taken = Enumerable.Range(0, 3).Select(_ => next.Take(Vector3.UnitX, Quaternion.Identity)).ToList();

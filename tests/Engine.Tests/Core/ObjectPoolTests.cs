@@ -22,14 +22,14 @@ public class ObjectPoolTests
     }
 
     [Fact]
-    public void Prepared_copies_wait_switched_off_and_uncreated_told_once_they_were_pooled()
+    public void Prepared_copies_wait_switched_off_and_uncreated_given_their_preparation_once()
     {
         pool.Prepare(2);
         pool.Prepare(2);
 
         Assert.Equal(2, pool.IdleCount);
         Assert.Equal(2, world.Scenes.Shell!.Roots.Count(r => r.Name == "Spark" && !r.ActiveSelf));
-        Assert.Equal(["pooled root", "pooled piece", "pooled root", "pooled piece"], journal);
+        Assert.Equal(["prepare root", "prepare piece", "prepare root", "prepare piece"], journal);
     }
 
     [Fact]

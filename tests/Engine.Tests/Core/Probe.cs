@@ -10,7 +10,7 @@ internal sealed class Probe : Component, IUpdatable
     protected override void OnCreate() => Journal.Add($"create {Label}");
     protected override void OnEnable() => Journal.Add($"enable {Label}");
     protected override void OnReuse() => Journal.Add($"reuse {Label}");
-    protected override void OnPooled() => Journal.Add($"pooled {Label}");
+    protected override void OnPrepare() => Journal.Add($"prepare {Label}");
     protected override void OnStart() => Journal.Add($"start {Label}");
     protected override void OnDisable() => Journal.Add($"disable {Label}");
     protected override void OnDestroy() => Journal.Add($"destroy {Label}");

@@ -127,6 +127,47 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_handle_kept_past_its_routine_reads_stopped_and_cannot_stop_a_later_one()
+    {
+        var (world, host) = Boot();
+        var marks = new List<string>();
+        var old = host.StartRoutine(Marks(marks, Wait.NextFrame));
+        world.Frames(2);
+        Assert.False(old.IsRunning);
+
+        var later = host.StartRoutine(Marks(marks, Wait.Seconds(1)));
+        host.StopRoutine(old);
+        old.Stop();
+        Assert.True(later.IsRunning);
+        world.Frames(10);
+        Assert.Equal(["first", "second", "first", "second"], marks);
+        Assert.Same(host, later.Owner);
+    }
+
+    [Fact]
+    public void Delayed_calls_started_again_and_again_make_nothing_once_the_first_have_ended()
+    {
+        var (world, host) = Boot();
+        // Enough rounds first for the runtime to settle its compiled code, which allocates too.
+        for (var i = 0; i < 50; i++)
+        {
+            host.Invoke(nameof(Host.Reset), 0.1f);
+            world.Frames(2);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 5; i++)
+        {
+            host.Invoke(nameof(Host.Reset), 0.1f);
+            world.Frames(2);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(55, host.Resets);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Delayed_call_of_an_unknown_method_is_refused_at_once()
     {
         var (_, host) = Boot();

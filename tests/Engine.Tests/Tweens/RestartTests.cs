@@ -89,6 +89,41 @@ public class RestartTests
     }
 
     [Fact]
+    public void A_restarted_slide_along_one_axis_given_a_new_end_goes_there_and_a_move_refuses_a_number()
+    {
+        var (world, box) = Boot();
+        var slide = box.TweenLocalMoveX(3f, 0.5f);
+        world.Frames(6);
+        Assert.Equal(3f, box.LocalPosition.X);
+
+        slide.Restart();
+        slide.ChangeEnd(-2f);
+        world.Frames(6);
+        Assert.Equal(-2f, box.LocalPosition.X);
+        Assert.Throws<InvalidOperationException>(() => box.TweenLocalMove(Vector3.One, 1f).ChangeEnd(1f));
+    }
+
+    [Fact]
+    public void A_restarted_rise_given_a_new_duration_takes_that_long_and_a_begun_one_refuses_it()
+    {
+        var (world, box) = Boot();
+        var rise = box.TweenMoveY(4f, 1f).SetRelative();
+        world.Frames(12);
+        Assert.Equal(4f, box.Position.Y);
+
+        rise.Restart();
+        rise.ChangeDuration(2f);
+        world.Frames(10);
+        Assert.Equal(6f, box.Position.Y, 1e-4f);
+        world.Frames(10);
+        Assert.Equal(8f, box.Position.Y);
+        Assert.Throws<InvalidOperationException>(() => world.Tweens().Sequence(box).ChangeDuration(1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => box.TweenMoveY(1f, 1f).ChangeDuration(-1f));
+        world.Frames(1);
+        Assert.Throws<InvalidOperationException>(() => rise.ChangeDuration(1f));
+    }
+
+    [Fact]
     public void A_tween_inside_a_sequence_cannot_be_restarted_alone()
     {
         var (world, box) = Boot();

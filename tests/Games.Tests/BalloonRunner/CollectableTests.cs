@@ -82,6 +82,30 @@ public class CollectableTests
     }
 
     [Fact]
+    public void Logs_flown_again_from_the_pool_keep_one_flight_each_and_land_where_the_player_has_got_to()
+    {
+        Tree.ToPieces = true;
+        Tree.Respawn = true;
+        stage.Hub.BC_LevelStart();
+        stage.Seconds(0.5);
+        Take(rival);
+        var first = Logs();
+        stage.Seconds(1.2);
+        var firstLanding = first[0].Transform.Position;
+
+        Take(rival);
+        var again = Logs();
+        Assert.Equivalent(first, again, strict: true);
+        stage.Seconds(1.2);
+
+        Assert.All(again, l => Assert.False(l.ActiveSelf));
+        Assert.All(again, l => Assert.Single(l.Components.OfType<FlyToAndRelease>()));
+        var landing = again[0].Transform.Position;
+        Assert.All(again, l => Assert.Equal(landing, l.Transform.Position));
+        Assert.True(landing.Z - firstLanding.Z > 1);
+    }
+
+    [Fact]
     public void A_respawning_tree_is_back_after_one_second_and_can_be_taken_again()
     {
         Tree.Respawn = true;

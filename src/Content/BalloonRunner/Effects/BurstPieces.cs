@@ -26,9 +26,12 @@ public sealed class BurstPieces : Component
     private readonly List<(Transform Piece, Vector3 Position, Vector3 Scale)> built = [];
     private readonly List<(Sequence Flight, Tween Out, Tween? Down)> flights = [];
 
-    protected override void OnPooled()
+    protected override void OnPrepare()
     {
         RecordBuilt();
+        // A burst its scene holds hidden (one per finish step of every level) plays at most once
+        // before the scene is built again: it makes its flights then, not at every build.
+        if (!InPooledCopy()) return;
         for (var i = 0; i < built.Count; i++)
         {
             var (t, start, _) = built[i];
@@ -36,6 +39,13 @@ public sealed class BurstPieces : Component
             flight.Flight.Kill();
             flights.Add(flight);
         }
+    }
+
+    private bool InPooledCopy()
+    {
+        for (var o = Owner; o is not null; o = o.Parent)
+            if (o.Pool is not null) return true;
+        return false;
     }
 
     protected override void OnCreate()

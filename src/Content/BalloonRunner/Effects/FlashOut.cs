@@ -15,7 +15,7 @@ public sealed class FlashOut : Component
     private Vector3 builtScale;
     private Sequence? blink;
 
-    protected override void OnPooled()
+    protected override void OnPrepare()
     {
         builtScale = Transform.LocalScale;
         blink = Blink();

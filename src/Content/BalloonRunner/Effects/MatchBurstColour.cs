@@ -19,12 +19,23 @@ public sealed class MatchBurstColour : Component
     public string Part = "Shred";
 
     private readonly List<(MeshRenderer Renderer, Material? Built)> parts = [];
+    private bool found;
+
+    // Found while the level loads for a pooled or hidden copy, so its first pop in play makes nothing.
+    protected override void OnPrepare() => FindParts();
 
     protected override void OnCreate()
     {
+        FindParts();
+        Paint();
+    }
+
+    private void FindParts()
+    {
+        if (found) return;
+        found = true;
         foreach (var renderer in Owner.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             if (renderer.Owner.Name == Part) parts.Add((renderer, renderer.Material));
-        Paint();
     }
 
     protected override void OnReuse() => Paint();

@@ -13,13 +13,19 @@ public sealed class RandomTint : Component
     /// <summary>Name of the pieces to paint; empty paints every renderer.</summary>
     public string Part = "";
 
-    private List<MeshRenderer> painted = [];
+    private List<MeshRenderer>? painted;
+
+    // Found while the level loads for a pooled or hidden copy, so its first show in play makes nothing.
+    protected override void OnPrepare() => FindPainted();
 
     protected override void OnCreate()
     {
-        painted = Owner.GetComponentsInChildren<MeshRenderer>(includeInactive: true).FindAll(r => Part.Length == 0 || r.Owner.Name == Part);
+        if (painted is null) FindPainted();
         Paint();
     }
+
+    private void FindPainted() =>
+        painted = Owner.GetComponentsInChildren<MeshRenderer>(includeInactive: true).FindAll(r => Part.Length == 0 || r.Owner.Name == Part);
 
     protected override void OnReuse() => Paint();
 
@@ -27,6 +33,6 @@ public sealed class RandomTint : Component
     {
         if (Choices.Length == 0) return;
         var material = Choices[World.Random.Range(0, Choices.Length)];
-        foreach (var renderer in painted) renderer.Material = material;
+        foreach (var renderer in painted!) renderer.Material = material;
     }
 }

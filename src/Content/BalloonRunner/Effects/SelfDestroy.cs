@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Content.BalloonRunner.Effects;
 
 /// <summary>
@@ -10,11 +8,8 @@ public sealed class SelfDestroy : Component
 {
     public float Lifetime = 1f;
 
-    protected override void OnStart() => StartRoutine(Expire());
+    // A delayed call, not a routine: a pooled effect played again makes nothing.
+    protected override void OnStart() => Invoke(nameof(Expire), Lifetime);
 
-    private IEnumerator Expire()
-    {
-        yield return Wait.Seconds(Lifetime);
-        Destroy(Owner);
-    }
+    private void Expire() => Destroy(Owner);
 }

@@ -22,7 +22,9 @@ public sealed class ConfettiRain : Component, IUpdatable
     private readonly List<(RectTransform Rect, float Fall, float Phase)> flakes = [];
     private float shownFor;
 
-    // Room for every flake before the first shower, which comes as a run ends.
+    // Room for every flake while the level loads: the first shower comes as a run ends.
+    protected override void OnPrepare() => flakes.Capacity = Owner.Children.Count;
+
     protected override void OnCreate() => flakes.Capacity = Owner.Children.Count;
 
     protected override void OnEnable()

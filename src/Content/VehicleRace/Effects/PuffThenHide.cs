@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Tweens;
 
@@ -41,7 +40,8 @@ public sealed class PuffThenHide : Component
             if (i < flights.Count) flights[i].Restart();
             else flights.Add(Flight(piece, position, scale));
         }
-        StartRoutine(HideWhenDone());
+        // A delayed call, not a routine: a switch of kind makes nothing.
+        Invoke(nameof(Hide), Duration);
     }
 
     private Sequence Flight(Transform piece, Vector3 position, Vector3 scale)
@@ -58,9 +58,5 @@ public sealed class PuffThenHide : Component
         foreach (var (piece, _, _) in pieces) World.Tweens().Kill(piece);
     }
 
-    private IEnumerator HideWhenDone()
-    {
-        yield return Wait.Seconds(Duration);
-        Owner.SetActive(false);
-    }
+    private void Hide() => Owner.SetActive(false);
 }

@@ -20,7 +20,15 @@ public sealed class SpeedStreaks : Component, IUpdatable
 
     private readonly List<(Transform Streak, float X, float Y)> streaks = [];
 
+    // Read while the level loads, so the first boost in play makes nothing.
+    protected override void OnPrepare() => ReadStreaks();
+
     protected override void OnCreate()
+    {
+        if (streaks.Count == 0) ReadStreaks();
+    }
+
+    private void ReadStreaks()
     {
         foreach (var child in Owner.Children)
         {
