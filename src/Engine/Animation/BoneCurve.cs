@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Engine.Animation;
 
@@ -19,19 +18,16 @@ internal sealed class BoneCurve(string bone)
 
     public void AddPosition(float time, Vector3 position) => Insert(positions, new(time, position));
 
-    // Sampled for every bone of every animated model each frame: keys are read in place, not copied out of the list.
     public Quaternion SampleRotation(float time)
     {
-        var keys = CollectionsMarshal.AsSpan(rotations);
-        var i = Find(keys, time, out var t);
-        return t <= 0f ? keys[i].Value : Quaternion.Slerp(keys[i].Value, keys[i + 1].Value, t);
+        var i = Find(rotations, time, out var t);
+        return t <= 0f ? rotations[i].Value : Quaternion.Slerp(rotations[i].Value, rotations[i + 1].Value, t);
     }
 
     public Vector3 SamplePosition(float time)
     {
-        var keys = CollectionsMarshal.AsSpan(positions);
-        var i = Find(keys, time, out var t);
-        return t <= 0f ? keys[i].Value : Vector3.Lerp(keys[i].Value, keys[i + 1].Value, t);
+        var i = Find(positions, time, out var t);
+        return t <= 0f ? positions[i].Value : Vector3.Lerp(positions[i].Value, positions[i + 1].Value, t);
     }
 
     // A key at the time of an existing one replaces it.
@@ -44,11 +40,11 @@ internal sealed class BoneCurve(string bone)
     }
 
     /// <summary>The key at or before <paramref name="time"/>, and how far towards the next one it is (0 when there is none).</summary>
-    private static int Find<T>(ReadOnlySpan<Keyframe<T>> keys, float time, out float t)
+    private static int Find<T>(List<Keyframe<T>> keys, float time, out float t)
     {
         t = 0f;
         if (time <= keys[0].Time) return 0;
-        var last = keys.Length - 1;
+        var last = keys.Count - 1;
         if (time >= keys[last].Time) return last;
         int lo = 0, hi = last;
         while (hi - lo > 1)
