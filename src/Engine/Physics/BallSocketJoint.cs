@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
 namespace Engine.Physics;
@@ -46,15 +47,30 @@ public sealed class BallSocketJoint : Component
 
     protected internal override void OnDisable() => World.Physics().Unregister(this);
 
-    /// <summary>Before a step: (re)joins the bodies once both are in the solver.</summary>
-    internal void Sync(Jitter2.World solver)
+    /// <summary>Before the step reads transforms: a body tied to a free one is pulled by it, so stays in reach.</summary>
+    internal void MarkJoinedToFree(long step)
     {
-        var own = GetComponent<RigidBody>()?.Handle;
+        // Only a joint made in the solver pulls, and only on the bodies it was made between.
+        if (socket is not { IsValid: true } || joinedOwn is null || joinedOther is null) return;
+        if (joinedOwn.MotionType != MotionType.Dynamic && joinedOther.MotionType != MotionType.Dynamic) return;
+        if (joinedOwn.Tag is RigidBody own) own.JoinedToFreeInStep = step;
+        if (joinedOther.Tag is RigidBody other) other.JoinedToFreeInStep = step;
+    }
+
+    /// <summary>Before a step: (re)joins the bodies once both are in the solver.</summary>
+    internal void Sync(Jitter2.World solver, long step)
+    {
+        var ownBody = GetComponent<RigidBody>();
+        var own = ownBody?.Handle;
         var other = ConnectedBody is null ? solver.NullBody : ConnectedBody.Handle;
         if (!changed && socket is { IsValid: true } && own == joinedOwn && other == joinedOther) return;
         changed = false;
         Release(solver);
         if (own is null || other is null) return;
+        // The joint's anchors are taken from the bodies' poses in the solver, which are stale for a
+        // body left out of reach since an earlier step.
+        if (ownBody!.RestedOutOfReachBefore(step)) ownBody.ComeBackIntoReach();
+        if (ConnectedBody?.RestedOutOfReachBefore(step) == true) ConnectedBody.ComeBackIntoReach();
 
         var pivot = Transform.TransformPoint(anchor);
         socket = solver.CreateConstraint<BallSocket>(own, other);

@@ -17,6 +17,9 @@ internal sealed class PairTracker(Func<Collider, Collider, bool> stillTouching)
     private readonly List<PairEvent> dispatching = [];
     private readonly List<Component> handlers = [];
 
+    /// <summary>Whether <paramref name="a"/> and <paramref name="b"/> touched in the last step: touching again, they raise nothing.</summary>
+    public bool WereTouching(Collider a, Collider b) => previous.ContainsKey(Key(a, b));
+
     /// <summary>Records that <paramref name="a"/> and <paramref name="b"/> touch in this step.</summary>
     /// <param name="normal">Points from <paramref name="a"/> towards <paramref name="b"/>.</param>
     public void Touch(Collider a, Collider b, Vector3 point, Vector3 normal)

@@ -128,12 +128,13 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
 
     public void FixedStep(float deltaTime)
     {
-        foreach (var body in bodies) body.ReadTransform(deltaTime, TeleportDistance);
+        foreach (var joint in joints) joint.MarkJoinedToFree(stepCount);
+        foreach (var body in bodies) body.ReadTransform(deltaTime, TeleportDistance, stepCount);
         // Index loop: a collider whose pose is bad stays registered but unbound.
         for (var i = 0; i < colliders.Count; i++) Sync(colliders[i]);
         foreach (var body in bodies)
             if (body.MassDirty) body.UpdateMass();
-        foreach (var joint in joints) joint.Sync(solver);
+        foreach (var joint in joints) joint.Sync(solver, stepCount);
 
         // Its step costs tens of microseconds even with nothing to do (a screen after play), and while
         // no free body is awake it would only carry kinematic bodies along, which is done here instead.
@@ -435,6 +436,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         }
         else
         {
+            body.ComeBackIntoReach();
             var placed = new TransformedShape(shape, position.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
             shapeOwners[placed] = collider;
             body.Handle!.AddShape(placed, MassInertiaUpdateMode.Preserve);
@@ -514,7 +516,11 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                     var otherSweep = other.BoundBody?.StepDisplacement ?? Vector3.Zero;
                     // The tree's boxes are enlarged; shapes whose paths' boxes do not meet cannot touch, and the narrow phase is dear.
                     if (!Overlap(box, Swept(otherShape.WorldBoundingBox, otherSweep))) continue;
-                    if (Touching(shape, handle, sweep, otherShape, otherHandle, otherSweep, out var point, out var normal))
+                    // A pair that goes on touching raises nothing, so needs no contact point: a plain overlap test
+                    // will do, far cheaper than working out how deep one shape is in the other (a vehicle in its lane box).
+                    if (pairs.WereTouching(collider, other) && Overlapping(shape, handle, otherShape, otherHandle))
+                        pairs.Touch(collider, other, Vector3.Zero, Vector3.Zero);
+                    else if (Touching(shape, handle, sweep, otherShape, otherHandle, otherSweep, out var point, out var normal))
                         pairs.Touch(collider, other, point, normal);
                 }
             }
@@ -540,6 +546,15 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             if (collider.Shape is { } shape && shape.RigidBody.MotionType != MotionType.Dynamic && HasListener(collider))
                 layers |= 1u << collider.Layer;
         return layers;
+    }
+
+    private static bool Overlapping(RigidBodyShape a, Jitter2.Dynamics.RigidBody bodyA, RigidBodyShape b, Jitter2.Dynamics.RigidBody bodyB)
+    {
+        var oa = bodyA.Orientation;
+        var ob = bodyB.Orientation;
+        var pa = bodyA.Position;
+        var pb = bodyB.Position;
+        return NarrowPhase.Overlap(a, b, in oa, in ob, in pa, in pb);
     }
 
     private static bool Touching(RigidBodyShape a, Jitter2.Dynamics.RigidBody bodyA, Vector3 sweepA,

@@ -207,6 +207,19 @@ public sealed class RigidBody : Component
     private int stillSteps;
     internal bool WarnedBadTransform { get; set; }
 
+    /// <summary>
+    /// A kinematic body with no collider bound and no joint to a free body: nothing in the solver can
+    /// meet or pull it, so it rests there, unread, until a collider or a free partner comes back
+    /// (an animated ragdoll limb whose collider is off). Set as the step reads transforms.
+    /// </summary>
+    internal bool OutOfReach { get; private set; }
+
+    /// <summary>The step in which the body last came to rest out of reach.</summary>
+    private long outOfReachSince;
+
+    /// <summary>The step in which a joint last tied this body to a free one.</summary>
+    internal long JoinedToFreeInStep { get; set; } = -1;
+
     protected internal override void OnEnable() => World.Physics().Register(this);
 
     protected internal override void OnDisable() => Registry?.Unregister(this);
@@ -258,8 +271,14 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>Before a step: bring the body to its transform (see the type's summary).</summary>
-    internal void ReadTransform(float dt, float teleportDistance)
+    internal void ReadTransform(float dt, float teleportDistance, long step)
     {
+        if (isKinematic && Colliders.Count == 0 && JoinedToFreeInStep != step)
+        {
+            RestOutOfReach(step);
+            return;
+        }
+        ComeBackIntoReach();
         var h = Handle!;
         StepDisplacement = Vector3.Zero;
         var position = Transform.Position;
@@ -333,6 +352,33 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>After a step: a free body's pose goes back to its transform.</summary>
+    private void RestOutOfReach(long step)
+    {
+        if (OutOfReach) return;
+        OutOfReach = true;
+        outOfReachSince = step;
+        var h = Handle!;
+        h.Velocity = h.AngularVelocity = JVector.Zero;
+        StepDisplacement = Vector3.Zero;
+        stillSteps = 2;
+    }
+
+    /// <summary>Puts a body that rested out of reach where its transform is now, at rest, before anything meets it.</summary>
+    internal void ComeBackIntoReach()
+    {
+        if (!OutOfReach) return;
+        OutOfReach = false;
+        stillSteps = 0;
+        var h = Handle!;
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (JitterMath.IsFinite(position)) h.Position = position.ToJ();
+        if (JitterMath.IsFinite(rotation)) h.Orientation = rotation.ToJ();
+    }
+
+    /// <summary>Whether the body's pose in the solver is older than the step before <paramref name="step"/>.</summary>
+    internal bool RestedOutOfReachBefore(long step) => OutOfReach && outOfReachSince < step;
+
     internal void WriteTransform()
     {
         if (isKinematic || Handle is not { } h) return;

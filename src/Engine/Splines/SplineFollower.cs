@@ -21,6 +21,11 @@ public sealed class SplineFollower : Component, IUpdatable
     private static readonly Vector3 NotPlaced = new(float.NaN);
     private Vector3 placedGoal = NotPlaced;
     private Vector3 placedForward;
+    // What the last placement was worked out from: the same again gives the same goal.
+    private SplineTrack? placedOn;
+    private int placedBuild;
+    private double placedPercent;
+    private Vector3 placedOffset;
     private bool applyX = true;
     private bool applyY = true;
     private bool applyZ = true;
@@ -63,13 +68,20 @@ public sealed class SplineFollower : Component, IUpdatable
 
     private void Place(SplineTrack track, bool always)
     {
-        var forward = track.EvaluateTangent(Percent);
+        // A stopped follower on a still track: no need to work the same goal out again to find it unchanged.
+        if (!always && track == placedOn && track.BuildCount == placedBuild && Percent == placedPercent && Offset == placedOffset
+            && !float.IsNaN(placedGoal.X)) return;
+        track.PoseAt(Percent, out var point, out var forward);
+        placedOn = track;
+        placedBuild = track.BuildCount;
+        placedPercent = Percent;
+        placedOffset = Offset;
         var right = Vector3.Cross(Vector3.UnitY, forward);
         // Straight up or down there is no right: fall back on world right.
         right = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Vector3.UnitX;
         var up = Vector3.Cross(forward, right);
 
-        var goal = track.EvaluatePosition(Percent) + Offset.X * right + Offset.Y * up + Offset.Z * forward;
+        var goal = point + Offset.X * right + Offset.Y * up + Offset.Z * forward;
         // A crashed runner held at its obstacle would otherwise be pushed out and put back in every
         // step, dragging its ragdoll through the wall.
         if (!always && goal == placedGoal && forward == placedForward) return;

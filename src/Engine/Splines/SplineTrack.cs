@@ -44,18 +44,33 @@ public sealed class SplineTrack : Component
     public Vector3 EvaluatePosition(double percent)
     {
         Build();
-        var (segment, t) = Locate(percent);
-        return PointOn(segment, t);
+        return PositionAt(percent);
     }
 
     /// <summary>Unit world direction of travel at <paramref name="percent"/>.</summary>
     public Vector3 EvaluateTangent(double percent)
     {
         Build();
+        return TangentAt(percent);
+    }
+
+    /// <summary>Position and tangent at once, the track checked for changes once: the check walks every point.</summary>
+    internal void PoseAt(double percent, out Vector3 position, out Vector3 tangent)
+    {
+        Build();
+        tangent = TangentAt(percent);
+        position = PositionAt(percent);
+    }
+
+    /// <summary>How many times the curve was built; unchanged, so is every point on it.</summary>
+    internal int BuildCount { get; private set; }
+
+    private Vector3 TangentAt(double percent)
+    {
         const double step = 1e-4;
         var p = Math.Clamp(percent, 0, 1);
-        var a = EvaluatePosition(Math.Max(0, p - step));
-        var b = EvaluatePosition(Math.Min(1, p + step));
+        var a = PositionAt(Math.Max(0, p - step));
+        var b = PositionAt(Math.Min(1, p + step));
         var d = b - a;
         return d.LengthSquared() > 0f ? Vector3.Normalize(d) : Vector3.UnitZ;
     }
@@ -67,6 +82,7 @@ public sealed class SplineTrack : Component
         var matrix = Transform.LocalToWorld;
         if (matrix == builtWith && SamePoints()) return;
 
+        BuildCount++;
         builtFrom = [.. Points];
         builtWith = matrix;
         worldPoints = new Vector3[Points.Count];
@@ -85,6 +101,12 @@ public sealed class SplineTrack : Component
                 previous = point;
             }
         }
+    }
+
+    private Vector3 PositionAt(double percent)
+    {
+        var (segment, t) = Locate(percent);
+        return PointOn(segment, t);
     }
 
     private bool SamePoints()

@@ -93,6 +93,25 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_kinematic_sphere_slid_off_a_box_corner_separates_though_their_bounding_boxes_still_overlap()
+    {
+        SceneObject box = null!, ball = null!;
+        var world = TestHost.Boot(s =>
+        {
+            box = s.Box("box", Vector3.Zero, Vector3.One);
+            ball = s.Sphere("ball", new Vector3(0.9f, 0, 0), 0.5f, Motion.Kinematic);
+        });
+        world.Run(10);
+        // Off the corner: 0.07 clear of the box, inside its bounding box.
+        ball.Transform.Position = new Vector3(0.9f, 0.9f, 0);
+        world.Run(10);
+        ball.Transform.Position = new Vector3(0.9f, 0, 0);
+        world.Run(10);
+
+        Assert.Equal(["box", "box"], ball.Log().Contacts);
+    }
+
+    [Fact]
     public void Child_collider_never_meets_its_own_body_but_meets_others()
     {
         SceneObject runner = null!, ground = null!;

@@ -111,6 +111,13 @@ public class SplineTests
         world.Frames(1);
         Assert.True(Vector3.Distance(track.EvaluatePosition(0.25), follower.Transform.Position) < 1e-4f);
 
+        // So is a new offset from the track.
+        follower.Transform.Position = pushed;
+        follower.Offset = new Vector3(0, 1, 0);
+        world.Frames(1);
+        Assert.True(Vector3.Distance(track.EvaluatePosition(0.25) + Vector3.UnitY, follower.Transform.Position) < 1e-4f, "offset");
+        follower.Offset = Vector3.Zero;
+
         follower.Transform.Position = pushed;
         follower.FollowSpeed = 1f;
         world.Frames(1);
