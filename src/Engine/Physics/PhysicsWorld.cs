@@ -419,10 +419,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         var scale = collider.Transform.LossyScale;
         if (!IsFinitePose(collider, position, rotation) || body is { Handle: null }) return;
 
-        var shape = collider.CreateShape(scale);
         collider.BoundLayer = collider.Layer;
         if (body is null)
         {
+            var shape = collider.ShapeAt(scale);
             // Owners are known before a shape enters the tree, whose pair filter looks them up.
             shapeOwners[shape] = collider;
             var staticBody = solver.CreateRigidBody();
@@ -435,7 +435,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         }
         else
         {
-            var placed = new TransformedShape(shape, position.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
+            var placed = collider.PlacedAt(scale, position, rotation);
             shapeOwners[placed] = collider;
             body.Handle!.AddShape(placed, MassInertiaUpdateMode.Preserve);
             body.Colliders.Add(collider);
