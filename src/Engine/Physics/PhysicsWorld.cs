@@ -29,10 +29,12 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
 
     private readonly Jitter2.World solver = new();
     private readonly uint[] layerMasks = new uint[32];
-    private readonly List<RigidBody> bodies = [];
-    private readonly List<Collider> colliders = [];
+    // Room for a crowded track from the start: growing when a crash switches on its limbs is garbage in play.
+    private const int ColliderRoom = 1024;
+    private readonly List<RigidBody> bodies = new(ColliderRoom / 4);
+    private readonly List<Collider> colliders = new(ColliderRoom);
     private readonly List<BallSocketJoint> joints = [];
-    private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ColliderRoom, ReferenceEqualityComparer.Instance);
     private readonly PairTracker pairs;
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<RayHit> rayBuffer = [];
