@@ -102,8 +102,13 @@ public abstract class Collider : Component
         return madePlaced;
     }
 
-    /// <summary>One switched off at load or in a pooled copy makes its shapes now, so switching it on in play builds none.</summary>
-    protected internal override void OnPrepare() => MakeShapes();
+    /// <summary>One switched off at load or in a pooled copy makes its shapes (and a static body) now, so switching it on in play builds none.</summary>
+    protected internal override void OnPrepare()
+    {
+        MakeShapes();
+        // Without a body now it may well stand alone in play, needing a static body of its own.
+        if (Body is null) World.Physics().ReserveStatic();
+    }
 
     /// <summary>The same for one made switched off (a runner's limbs, off until it falls).</summary>
     protected internal override void OnCreate()

@@ -35,6 +35,11 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private readonly List<Collider> colliders = new(ColliderRoom);
     private readonly List<BallSocketJoint> joints = [];
     private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ColliderRoom, ReferenceEqualityComparer.Instance);
+    // Static bodies out of use, shapeless in the solver: a collider let go by its body (a balloon
+    // released) takes one instead of making one. Made while the level loads for prepared colliders
+    // and given back as static colliders leave, up to a bound.
+    private const int SpareStaticRoom = 128;
+    private readonly Stack<Jitter2.Dynamics.RigidBody> spareStatics = new(SpareStaticRoom);
     private readonly PairTracker pairs;
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<RayHit> rayBuffer = [];
@@ -427,8 +432,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             var shape = collider.ShapeAt(scale);
             // Owners are known before a shape enters the tree, whose pair filter looks them up.
             shapeOwners[shape] = collider;
-            var staticBody = solver.CreateRigidBody();
-            staticBody.MotionType = MotionType.Static;
+            var staticBody = spareStatics.TryPop(out var spare) ? spare : MakeStatic();
             staticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
             staticBody.Position = position.ToJ();
             staticBody.Orientation = rotation.ToJ();
@@ -451,11 +455,32 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         collider.SyncedScale = scale;
     }
 
+    /// <summary>Makes a spare static body ahead, while the level loads, for a collider that may stand alone in play.</summary>
+    internal void ReserveStatic()
+    {
+        if (spareStatics.Count < SpareStaticRoom) spareStatics.Push(MakeStatic());
+    }
+
+    private Jitter2.Dynamics.RigidBody MakeStatic()
+    {
+        var body = solver.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
     private void Detach(Collider collider)
     {
         if (collider.Shape is not { } shape) return;
         shapeOwners.Remove(shape);
-        if (collider.StaticBody is { } staticBody) solver.Remove(staticBody);
+        if (collider.StaticBody is { } staticBody)
+        {
+            if (spareStatics.Count < SpareStaticRoom)
+            {
+                staticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                spareStatics.Push(staticBody);
+            }
+            else solver.Remove(staticBody);
+        }
         else if (collider.BoundBody is { } body)
         {
             body.Handle?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);

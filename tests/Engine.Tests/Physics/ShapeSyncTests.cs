@@ -135,4 +135,28 @@ public class ShapeSyncTests
         collider.Enabled = true;
         Assert.Equal(1f, Met()!.Value, 0.01f);
     }
+
+    // Static bodies given back by colliders that leave are handed to the next that stands alone.
+    [Fact]
+    public void A_static_collider_switched_on_after_another_left_is_met_where_it_stands_and_the_other_nowhere()
+    {
+        SceneObject near = null!, far = null!;
+        var world = TestHost.Boot(s =>
+        {
+            near = s.Sphere("near", new Vector3(5, 0, 0), 1f, Motion.Static);
+            far = s.Sphere("far", new Vector3(0, 0, 9), 1f, Motion.Static);
+            far.GetComponent<SphereCollider>()!.Enabled = false;
+        });
+        var physics = world.Physics();
+
+        near.GetComponent<SphereCollider>()!.Enabled = false;
+        world.Run(1);
+        far.GetComponent<SphereCollider>()!.Enabled = true;
+        world.Run(1);
+
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitX, 20f, out _));
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, out var hit));
+        Assert.Equal("far", hit.Object.Name);
+        Assert.Equal(8f, hit.Distance, 0.01f);
+    }
 }
