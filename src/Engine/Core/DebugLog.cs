@@ -1,11 +1,17 @@
 namespace Engine.Core;
 
-/// <summary>Debug log lines of a world, kept in order so tests and tools can read them.</summary>
+/// <summary>
+/// Debug log lines of a world, the latest <see cref="Room"/> kept in order so tests and tools can
+/// read them; whoever needs every line listens to <see cref="LineWritten"/>.
+/// </summary>
 public sealed class DebugLog
 {
-    private readonly List<string> lines = [];
+    /// <summary>How many of the latest lines are kept: a long session's log stops growing there.</summary>
+    public const int Room = 256;
 
-    /// <summary>Every line written so far, oldest first.</summary>
+    private readonly List<string> lines = new(Room);
+
+    /// <summary>The latest lines written, at most <see cref="Room"/>, oldest first.</summary>
     public IReadOnlyList<string> Lines => lines;
 
     /// <summary>Called for each line as it is written (the front end echoes them).</summary>
@@ -13,6 +19,7 @@ public sealed class DebugLog
 
     public void Write(string line)
     {
+        if (lines.Count == Room) lines.RemoveAt(0);
         lines.Add(line);
         LineWritten?.Invoke(line);
     }

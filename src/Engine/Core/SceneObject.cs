@@ -224,8 +224,15 @@ public sealed class SceneObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>The same into a list of the caller's (cleared first), so asking again makes no garbage.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        Collect(this, into, includeInactive);
 
         static void Collect(SceneObject o, List<T> into, bool inactive)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
@@ -62,11 +63,61 @@ public abstract class Collider : Component
     internal int BoundLayer { get; set; }
     internal bool WarnedBadPose { get; set; }
 
+    // The solver shapes made for it, kept while its size stands: enabled again (a crashed runner's
+    // limbs, a pooled balloon taken again) it is bound with them, building nothing.
+    private RigidBodyShape? madeShape;
+    private TransformedShape? madePlaced;
+    private Vector3 madeScale;
+
     /// <summary>The physics step in which this static collider last moved.</summary>
     internal long MovedInStep { get; set; } = -1;
 
     /// <summary>The solver shape for this collider at a world scale, centred on the origin.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 worldScale);
+
+    /// <summary>Its shape at a world scale, centred on the origin: the one made before while still right.</summary>
+    internal RigidBodyShape ShapeAt(Vector3 worldScale)
+    {
+        if (madeShape is null || ShapeDirty || worldScale != madeScale)
+        {
+            madeShape = CreateShape(worldScale);
+            madePlaced = null;
+            madeScale = worldScale;
+            ShapeDirty = false;
+        }
+        return madeShape;
+    }
+
+    /// <summary>Its shape at a world scale placed on its body, reusing the one made before while still right.</summary>
+    internal TransformedShape PlacedAt(Vector3 worldScale, Vector3 position, Quaternion rotation)
+    {
+        var shape = ShapeAt(worldScale);
+        var orientation = JMatrix.CreateFromQuaternion(rotation.ToJ());
+        if (madePlaced is null) madePlaced = new TransformedShape(shape, position.ToJ(), orientation);
+        else
+        {
+            madePlaced.Translation = position.ToJ();
+            madePlaced.Transformation = orientation;
+        }
+        return madePlaced;
+    }
+
+    /// <summary>One switched off at load or in a pooled copy makes its shapes (and a static body) now, so switching it on in play builds none.</summary>
+    protected internal override void OnPrepare()
+    {
+        MakeShapes();
+        // Without a body now it may well stand alone in play, needing a static body of its own.
+        if (Body is null) World.Physics().ReserveStatic();
+    }
+
+    /// <summary>The same for one made switched off (a runner's limbs, off until it falls).</summary>
+    protected internal override void OnCreate()
+    {
+        if (!Enabled) MakeShapes();
+    }
+
+    // Placed or not is known only at binding; both are made, the placed one wrapping the other.
+    private void MakeShapes() => PlacedAt(Transform.LossyScale, Vector3.Zero, Quaternion.Identity);
 
     protected internal sealed override void OnEnable() => World.Physics().Register(this);
 

@@ -11,11 +11,15 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class PairTracker(Func<Collider, Collider, bool> stillTouching)
 {
-    private Dictionary<long, Pair> previous = [];
-    private Dictionary<long, Pair> current = [];
-    private readonly List<PairEvent> began = [];
-    private readonly List<PairEvent> dispatching = [];
-    private readonly List<Component> handlers = [];
+    // Room for a crowded track's touches from the start: growing in play is garbage on that frame.
+    private const int PairRoom = 512;
+    private const int EventRoom = 64;
+
+    private Dictionary<long, Pair> previous = new(PairRoom);
+    private Dictionary<long, Pair> current = new(PairRoom);
+    private readonly List<PairEvent> began = new(EventRoom);
+    private readonly List<PairEvent> dispatching = new(EventRoom);
+    private readonly List<Component> handlers = new(EventRoom);
 
     /// <summary>Whether <paramref name="a"/> and <paramref name="b"/> touched in the last step: touching again, they raise nothing.</summary>
     public bool WereTouching(Collider a, Collider b) => previous.ContainsKey(Key(a, b));

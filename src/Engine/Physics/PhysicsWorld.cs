@@ -29,10 +29,17 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
 
     private readonly Jitter2.World solver = new();
     private readonly uint[] layerMasks = new uint[32];
-    private readonly List<RigidBody> bodies = [];
-    private readonly List<Collider> colliders = [];
+    // Room for a crowded track from the start: growing when a crash switches on its limbs is garbage in play.
+    private const int ColliderRoom = 1024;
+    private readonly List<RigidBody> bodies = new(ColliderRoom / 4);
+    private readonly List<Collider> colliders = new(ColliderRoom);
     private readonly List<BallSocketJoint> joints = [];
-    private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ColliderRoom, ReferenceEqualityComparer.Instance);
+    // Static bodies out of use, shapeless in the solver: a collider let go by its body (a balloon
+    // released) takes one instead of making one. Made while the level loads for prepared colliders
+    // and given back as static colliders leave, up to a bound.
+    private const int SpareStaticRoom = 128;
+    private readonly Stack<Jitter2.Dynamics.RigidBody> spareStatics = new(SpareStaticRoom);
     private readonly PairTracker pairs;
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<RayHit> rayBuffer = [];
@@ -420,14 +427,13 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         var scale = collider.Transform.LossyScale;
         if (!IsFinitePose(collider, position, rotation) || body is { Handle: null }) return;
 
-        var shape = collider.CreateShape(scale);
         collider.BoundLayer = collider.Layer;
         if (body is null)
         {
+            var shape = collider.ShapeAt(scale);
             // Owners are known before a shape enters the tree, whose pair filter looks them up.
             shapeOwners[shape] = collider;
-            var staticBody = solver.CreateRigidBody();
-            staticBody.MotionType = MotionType.Static;
+            var staticBody = spareStatics.TryPop(out var spare) ? spare : MakeStatic();
             staticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
             staticBody.Position = position.ToJ();
             staticBody.Orientation = rotation.ToJ();
@@ -437,7 +443,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         else
         {
             body.ComeBackIntoReach();
-            var placed = new TransformedShape(shape, position.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()));
+            var placed = collider.PlacedAt(scale, position, rotation);
             shapeOwners[placed] = collider;
             body.Handle!.AddShape(placed, MassInertiaUpdateMode.Preserve);
             body.Colliders.Add(collider);
@@ -451,11 +457,32 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         collider.SyncedScale = scale;
     }
 
+    /// <summary>Makes a spare static body ahead, while the level loads, for a collider that may stand alone in play.</summary>
+    internal void ReserveStatic()
+    {
+        if (spareStatics.Count < SpareStaticRoom) spareStatics.Push(MakeStatic());
+    }
+
+    private Jitter2.Dynamics.RigidBody MakeStatic()
+    {
+        var body = solver.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
     private void Detach(Collider collider)
     {
         if (collider.Shape is not { } shape) return;
         shapeOwners.Remove(shape);
-        if (collider.StaticBody is { } staticBody) solver.Remove(staticBody);
+        if (collider.StaticBody is { } staticBody)
+        {
+            if (spareStatics.Count < SpareStaticRoom)
+            {
+                staticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                spareStatics.Push(staticBody);
+            }
+            else solver.Remove(staticBody);
+        }
         else if (collider.BoundBody is { } body)
         {
             body.Handle?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Tweens;
 
 namespace Prototype6;
 
@@ -12,7 +11,6 @@ public sealed class BalloonsManager : Component
 {
     private const float RowHeight = 0.15f;
     private const float BalloonScale = 0.5f;
-    private const float FlyOffSeconds = 0.5f;
 
     public ObjectTemplate? explosionFX;
     public ObjectTemplate? balloonTemplate;
@@ -83,17 +81,13 @@ public sealed class BalloonsManager : Component
         else Destroy(ball);
     }
 
-    // Apart, so the closure it needs is made only for a ball that flies off, not for every ball used up.
     private void FlyOff(SceneObject ball)
     {
-        var from = ball.Transform.LocalPosition;
         var up = World.Random.Range(0.5f, 1.5f);
         var back = World.Random.Range(0.5f, 1.5f);
-        var world = World;
-        world.Tweens().Sequence()
-            .Append(ball.Transform.TweenLocalMove(new Vector3(from.X, from.Y + up, from.Z - back), FlyOffSeconds))
-            .Insert(0, ball.Transform.TweenScale(0.2f, FlyOffSeconds))
-            .OnComplete(() => world.Destroy(ball));
+        // A template without its flight gets one now; a prepared copy's is made already.
+        var flight = ball.GetComponent<FlyOffAndRelease>() ?? ball.AddComponent<FlyOffAndRelease>();
+        flight.FlyOff(new Vector3(0, up, -back));
     }
 
     public void DropBalloons(bool dropAll)

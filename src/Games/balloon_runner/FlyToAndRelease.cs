@@ -5,7 +5,7 @@ namespace Prototype6;
 
 /// <summary>
 /// Flies its object to a point in the world and then removes it (a pooled copy goes back to its
-/// pool). Put on a pooled piece at its first flight, it keeps its tween for every later one.
+/// pool). It keeps its tween for every later flight.
 /// </summary>
 public sealed class FlyToAndRelease : Component
 {
@@ -13,6 +13,13 @@ public sealed class FlyToAndRelease : Component
     private Tween? flight;
 
     public FlyToAndRelease() => release = () => World.Destroy(Owner);
+
+    // A pooled copy makes its flight (stopped) while the level loads, so even its first flight makes nothing.
+    protected override void OnPrepare()
+    {
+        flight = Transform.TweenMove(Transform.Position, 1f).OnComplete(release);
+        flight.Kill();
+    }
 
     public void Fly(Vector3 target, float seconds)
     {

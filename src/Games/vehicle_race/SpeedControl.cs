@@ -61,6 +61,18 @@ public sealed class SpeedControl : Component, IContactHandler
         SetSpeedFX(false);
         SetCameraFOV(NormalFieldOfView);
         Transform.TweenLocalMove(Vector3.Zero, 0.01f).SetSnapping(false);
+        if (isAI && MovedByDrift() is { } moved) PrepareDrift(moved);
+    }
+
+    private Transform? MovedByDrift() => GetComponentInParent<TouchControl>()?._CarMoveControl?.Transform;
+
+    // Made before the start and left stopped, so an opponent's first drift in play only restarts it.
+    private void PrepareDrift(Transform moved)
+    {
+        if (drift is not null && drifted == moved) return;
+        drift = moved.TweenLocalMoveX(moved.LocalPosition.X, 1f).SetSnapping(false);
+        drift.Kill();
+        drifted = moved;
     }
 
     public void NormalSpeed()
@@ -121,7 +133,7 @@ public sealed class SpeedControl : Component, IContactHandler
         {
             yield return Wait.Seconds(aiActivity);
             var x = World.Random.Range(SideMin, SideMax);
-            if (GetComponentInParent<TouchControl>()?._CarMoveControl?.Transform is { } moved) Drift(moved, x);
+            if (MovedByDrift() is { } moved) Drift(moved, x);
         }
     }
 

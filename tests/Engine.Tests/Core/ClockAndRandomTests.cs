@@ -132,4 +132,19 @@ public class ClockAndRandomTests
         world.Log.Write("Play Cut Tree");
         Assert.Equal(["Drop!", "Play Cut Tree"], world.Log.Lines);
     }
+
+    [Fact]
+    public void Debug_log_keeps_its_latest_lines_in_order_and_still_tells_every_line()
+    {
+        var world = TestHost.Boot(_ => { });
+        var told = 0;
+        world.Log.LineWritten += _ => told++;
+        var written = DebugLog.Room + 10;
+        for (var i = 0; i < written; i++) world.Log.Write($"line {i}");
+
+        Assert.Equal(written, told);
+        Assert.Equal(DebugLog.Room, world.Log.Lines.Count);
+        Assert.Equal("line 10", world.Log.Lines[0]);
+        Assert.Equal($"line {written - 1}", world.Log.Lines[^1]);
+    }
 }

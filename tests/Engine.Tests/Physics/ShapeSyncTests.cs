@@ -97,4 +97,66 @@ public class ShapeSyncTests
         Assert.Equal(0.5f, lower.Transform.Position.Y, 0.05f);
         Assert.Equal(1.5f, upper.Transform.Position.Y, 0.08f);
     }
+
+    // A collider keeps the shapes it made while switched off; switched on again it must still be
+    // met at the size it has then, whether made off, resized or rescaled while off.
+    [Theory]
+    [InlineData(Motion.Static)]
+    [InlineData(Motion.Kinematic)]
+    public void Collider_switched_on_again_is_met_at_its_size_of_then(Motion motion)
+    {
+        SceneObject ball = null!;
+        var world = TestHost.Boot(s =>
+        {
+            ball = s.Sphere("ball", new Vector3(5, 0, 0), 1f, motion);
+            ball.GetComponent<SphereCollider>()!.Enabled = false;
+        });
+        var physics = world.Physics();
+        var collider = ball.GetComponent<SphereCollider>()!;
+        float? Met()
+        {
+            world.Run(1);
+            return physics.Raycast(Vector3.Zero, Vector3.UnitX, 20f, out var hit) ? hit.Distance : null;
+        }
+
+        Assert.Null(Met());
+        collider.Enabled = true;
+        Assert.Equal(4f, Met()!.Value, 0.01f);
+
+        collider.Enabled = false;
+        collider.Radius = 2f;
+        Assert.Null(Met());
+        collider.Enabled = true;
+        Assert.Equal(3f, Met()!.Value, 0.01f);
+
+        collider.Enabled = false;
+        ball.Transform.LocalScale = new Vector3(2f);
+        Met();
+        collider.Enabled = true;
+        Assert.Equal(1f, Met()!.Value, 0.01f);
+    }
+
+    // Static bodies given back by colliders that leave are handed to the next that stands alone.
+    [Fact]
+    public void A_static_collider_switched_on_after_another_left_is_met_where_it_stands_and_the_other_nowhere()
+    {
+        SceneObject near = null!, far = null!;
+        var world = TestHost.Boot(s =>
+        {
+            near = s.Sphere("near", new Vector3(5, 0, 0), 1f, Motion.Static);
+            far = s.Sphere("far", new Vector3(0, 0, 9), 1f, Motion.Static);
+            far.GetComponent<SphereCollider>()!.Enabled = false;
+        });
+        var physics = world.Physics();
+
+        near.GetComponent<SphereCollider>()!.Enabled = false;
+        world.Run(1);
+        far.GetComponent<SphereCollider>()!.Enabled = true;
+        world.Run(1);
+
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitX, 20f, out _));
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, out var hit));
+        Assert.Equal("far", hit.Object.Name);
+        Assert.Equal(8f, hit.Distance, 0.01f);
+    }
 }

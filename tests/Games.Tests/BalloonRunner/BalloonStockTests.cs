@@ -104,6 +104,30 @@ public class BalloonStockTests
     }
 
     [Fact]
+    public void A_pack_ball_taken_again_after_flying_off_flies_from_its_new_place_and_full_size()
+    {
+        Kit.GiveStock(me, 1);
+        var first = PackBalls(me)[0];
+        stock.DropBalloons(false);
+        stage.Seconds(1);
+        Kit.GiveStock(me, 3);
+        var balls = PackBalls(me);
+        Assert.Contains(first, balls);
+        var from = balls.ToDictionary(b => b, b => b.Transform.LocalPosition);
+
+        stock.DropBalloons(false);
+        stage.Seconds(0.45);
+
+        foreach (var ball in balls)
+        {
+            var moved = ball.Transform.LocalPosition - from[ball];
+            Assert.InRange(moved.Y, 0.45f, 1.5f);
+            Assert.InRange(-moved.Z, 0.45f, 1.5f);
+            Assert.InRange(ball.Transform.LocalScale.X, 0.2f, 0.3f);
+        }
+    }
+
+    [Fact]
     public void Floating_turns_stock_into_air_balloons_one_per_interval_on_the_anchors_in_turn()
     {
         Kit.GiveStock(me, 6);

@@ -6,8 +6,12 @@ namespace Content.BalloonRunner.Screens;
 /// <summary>Plays the run's sounds: a gain, a drop of the pack, the win and the loss.</summary>
 public sealed class HubSounds : Component
 {
+    // Found while the level loads: the world makes its sound cues at their first use, which would be in play.
+    private SoundCues sounds = null!;
+
     protected override void OnEnable()
     {
+        sounds = World.Sounds();
         var hub = GameManager.Instance!;
         hub.OnCollect.Subscribe(Collect);
         hub.OnDrop.Subscribe(Crash);
@@ -24,8 +28,8 @@ public sealed class HubSounds : Component
         hub.OnLevelFailed.Unsubscribe(Lose);
     }
 
-    public void Collect() => World.Sounds().Play(SoundCues.Collect);
-    public void Crash() => World.Sounds().Play(SoundCues.Crash);
-    public void Win() => World.Sounds().Play(SoundCues.Win);
-    public void Lose() => World.Sounds().Play(SoundCues.Lose);
+    public void Collect() => sounds.Play(SoundCues.Collect);
+    public void Crash() => sounds.Play(SoundCues.Crash);
+    public void Win() => sounds.Play(SoundCues.Win);
+    public void Lose() => sounds.Play(SoundCues.Lose);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Shared;
 using Engine.Rendering;
+using Prototype6;
 
 namespace Content.BalloonRunner.Templates;
 
@@ -17,6 +18,7 @@ public static class LogTemplate
         var cut = BalloonMaterials.Paint(Palette.Wood);
         foreach (var side in new[] { -1f, 1f })
             Shapes.Rod(root, "Cut End", PrimitiveShape.Cylinder, cut, new Vector3(0.35f * side, 0f, 0f), 0.24f, 0.02f, across);
+        root.AddComponent(new FlyToAndRelease());
         return root;
     }
 }

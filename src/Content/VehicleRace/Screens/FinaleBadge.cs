@@ -1,5 +1,3 @@
-using Prototype7;
-
 namespace Content.VehicleRace.Screens;
 
 /// <summary>Shows its badge on the final screen of the last level of the rotation: every level is done, and the next starts the round again.</summary>
@@ -10,7 +8,7 @@ public sealed class FinaleBadge : Component
     protected override void OnEnable()
     {
         if (Badge is null) return;
-        var rotation = World.Scenes.Get(VehicleScenes.Level)?.Roots.Select(r => r.GetComponent<LevelManager>()).FirstOrDefault(m => m is not null);
+        var rotation = RaceStatus.Rotation(World);
         var last = rotation is { _LevelConfigs.Count: > 0 } && rotation._LevelConfigs[^1].Owner.ActiveSelf;
         Badge.SetActive(last);
     }

@@ -12,13 +12,11 @@ public sealed class LeadLabel : Component
     /// <summary>A lead shorter than this is a photo finish.</summary>
     public float Close = 1f;
 
+    private readonly List<SpeedControl> racers = [];
+
     protected override void OnEnable()
     {
-        if (Text is null || RaceStatus.ShownRoot(World) is not { } root) return;
-        var speeds = root.GetComponentsInChildren<SpeedControl>();
-        if (speeds.FirstOrDefault(s => !s.isAI) is not { } player) return;
-        var rivals = speeds.Where(s => s.isAI).Select(s => s.Transform.Position.Z).DefaultIfEmpty(float.NegativeInfinity);
-        var lead = player.Transform.Position.Z - rivals.Max();
-        Text.Text = lead < Close ? "PHOTO FINISH!" : string.Create(CultureInfo.InvariantCulture, $"WON BY {lead:0} M");
+        if (Text is null || RaceStatus.Standing(World, racers) is not { } standing) return;
+        Text.Text = standing.Lead < Close ? "PHOTO FINISH!" : string.Create(CultureInfo.InvariantCulture, $"WON BY {standing.Lead:0} M");
     }
 }

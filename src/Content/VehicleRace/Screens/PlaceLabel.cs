@@ -12,15 +12,12 @@ public sealed class PlaceLabel : Component
     public ScreenText? Text;
     public string Suffix = " PLACE";
 
+    private readonly List<SpeedControl> racers = [];
+
     protected override void OnEnable()
     {
-        if (Text is null || RaceStatus.ShownRoot(World) is not { } root) return;
-        var speeds = root.GetComponentsInChildren<SpeedControl>();
-        var player = speeds.FirstOrDefault(s => !s.isAI);
-        if (player is null) return;
-        var z = player.Transform.Position.Z;
-        var place = 1 + speeds.Count(s => s.isAI && s.Transform.Position.Z > z);
-        Text.Text = Ordinal(place) + Suffix;
+        if (Text is null || RaceStatus.Standing(World, racers) is not { } standing) return;
+        Text.Text = Ordinal(standing.Place) + Suffix;
     }
 
     public static string Ordinal(int n) => n switch
