@@ -153,6 +153,25 @@ public class TweenTests
         Assert.True(world.Tweens().IsTweening(box));
     }
 
+    [Theory]
+    [InlineData(90, 0, 0)]
+    [InlineData(0, -120, 0)]
+    [InlineData(0, 0, 200)]
+    [InlineData(60, 30, 0)]
+    public void An_added_turn_is_about_the_objects_own_axes_from_where_it_began(float x, float y, float z)
+    {
+        var (world, box) = Boot();
+        var start = Rotations.FromEuler(10, 20, 30);
+        box.LocalRotation = start;
+        var angles = new Vector3(x, y, z);
+        box.TweenLocalRotate(angles, 1f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear);
+
+        world.Frames(5);
+        Assert.True(Rotations.Angle(start * Rotations.FromEuler(angles / 2f), box.LocalRotation) < 0.01f);
+        world.Frames(5);
+        Assert.True(Rotations.Angle(start * Rotations.FromEuler(angles), box.LocalRotation) < 0.01f);
+    }
+
     [Fact]
     public void Two_turns_over_two_seconds_with_out_sine_end_at_identity()
     {
