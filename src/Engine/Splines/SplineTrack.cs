@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Splines;
@@ -16,6 +17,9 @@ public sealed class SplineTrack : Component
     private Vector3[] builtFrom = [];
     private Matrix4x4 builtWith;
     private double[] distances = [];
+    private Segment[] segments = [];
+    // Where the last look-up landed in the arc-length table: a follower asks near there again next frame.
+    private int lastSample;
 
     /// <summary>Control points in the track object's local space, in order; the curve passes through each.</summary>
     public List<Vector3> Points { get; } = [];
@@ -87,11 +91,13 @@ public sealed class SplineTrack : Component
         builtWith = matrix;
         worldPoints = new Vector3[Points.Count];
         for (var i = 0; i < worldPoints.Length; i++) worldPoints[i] = Vector3.Transform(Points[i], matrix);
+        segments = new Segment[worldPoints.Length - 1];
+        for (var s = 0; s < segments.Length; s++) segments[s] = new Segment(worldPoints, s);
 
-        var segments = worldPoints.Length - 1;
-        distances = new double[segments * SamplesPerSegment + 1];
+        distances = new double[segments.Length * SamplesPerSegment + 1];
+        lastSample = 0;
         var previous = worldPoints[0];
-        for (var s = 0; s < segments; s++)
+        for (var s = 0; s < segments.Length; s++)
         {
             for (var k = 1; k <= SamplesPerSegment; k++)
             {
@@ -109,25 +115,16 @@ public sealed class SplineTrack : Component
         return PointOn(segment, t);
     }
 
-    private bool SamePoints()
-    {
-        if (builtFrom.Length != Points.Count) return false;
-        for (var i = 0; i < builtFrom.Length; i++)
-            if (builtFrom[i] != Points[i]) return false;
-        return true;
-    }
+    // Compared as bytes, which the runtime does many at a time: every follower checks its track each frame.
+    private bool SamePoints() =>
+        MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(Points)).SequenceEqual(MemoryMarshal.AsBytes(builtFrom.AsSpan()));
 
     /// <summary>The segment and its curve parameter at <paramref name="percent"/> of the arc length.</summary>
     private (int Segment, float T) Locate(double percent)
     {
         var target = Math.Clamp(percent, 0, 1) * distances[^1];
-        int lo = 0, hi = distances.Length - 1;
-        while (hi - lo > 1)
-        {
-            var mid = (lo + hi) / 2;
-            if (distances[mid] <= target) lo = mid;
-            else hi = mid;
-        }
+        var lo = SampleBefore(target);
+        var hi = lo + 1;
         var span = distances[hi] - distances[lo];
         var fraction = span > 0 ? (target - distances[lo]) / span : 0;
         var sample = lo + fraction;
@@ -135,31 +132,73 @@ public sealed class SplineTrack : Component
         return (segment, (float)(sample / SamplesPerSegment - segment));
     }
 
-    /// <summary>Centripetal Catmull-Rom between points <paramref name="segment"/> and the next, at <paramref name="t"/> in 0..1.</summary>
-    private Vector3 PointOn(int segment, float t)
+    /// <summary>The last sample at or before <paramref name="target"/>, short of the table's end.</summary>
+    private int SampleBefore(double target)
     {
-        var p1 = worldPoints[segment];
-        var p2 = worldPoints[segment + 1];
-        // Ends are extended by mirroring so the curve starts and stops on its end points.
-        var p0 = segment > 0 ? worldPoints[segment - 1] : 2f * p1 - p2;
-        var p3 = segment + 2 < worldPoints.Length ? worldPoints[segment + 2] : 2f * p2 - p1;
-
-        var t1 = Knot(p0, p1);
-        var t2 = t1 + Knot(p1, p2);
-        var t3 = t2 + Knot(p2, p3);
-        var u = t1 + (t2 - t1) * t;
-
-        var a1 = Mix(p0, p1, 0f, t1, u);
-        var a2 = Mix(p1, p2, t1, t2, u);
-        var a3 = Mix(p2, p3, t2, t3, u);
-        var b1 = Mix(a1, a2, 0f, t2, u);
-        var b2 = Mix(a2, a3, t1, t3, u);
-        return Mix(b1, b2, t1, t2, u);
+        // A few steps on from the last look-up usually land there; anything else is searched for.
+        const int nearSteps = 4;
+        var last = distances.Length - 2;
+        var lo = lastSample;
+        if (distances[lo] <= target)
+        {
+            for (var step = 0; step < nearSteps; step++)
+            {
+                if (lo == last || distances[lo + 1] > target)
+                {
+                    lastSample = lo;
+                    return lo;
+                }
+                lo++;
+            }
+        }
+        lo = 0;
+        var hi = distances.Length - 1;
+        while (hi - lo > 1)
+        {
+            var mid = (lo + hi) / 2;
+            if (distances[mid] <= target) lo = mid;
+            else hi = mid;
+        }
+        lastSample = lo;
+        return lo;
     }
 
-    // Square root of the distance (centripetal); repeated points still get a small step.
-    private static float Knot(Vector3 a, Vector3 b) => MathF.Max(MathF.Sqrt(Vector3.Distance(a, b)), 1e-4f);
+    /// <summary>Centripetal Catmull-Rom between points <paramref name="segment"/> and the next, at <paramref name="t"/> in 0..1.</summary>
+    private Vector3 PointOn(int segment, float t) => segments[segment].PointAt(t);
 
-    private static Vector3 Mix(Vector3 a, Vector3 b, float ta, float tb, float u) =>
-        (tb - u) / (tb - ta) * a + (u - ta) / (tb - ta) * b;
+    /// <summary>One span of the curve with its four points and knots, worked out once per build.</summary>
+    private readonly struct Segment
+    {
+        private readonly Vector3 p0, p1, p2, p3;
+        private readonly float t1, t2, t3;
+
+        public Segment(Vector3[] points, int segment)
+        {
+            p1 = points[segment];
+            p2 = points[segment + 1];
+            // Ends are extended by mirroring so the curve starts and stops on its end points.
+            p0 = segment > 0 ? points[segment - 1] : 2f * p1 - p2;
+            p3 = segment + 2 < points.Length ? points[segment + 2] : 2f * p2 - p1;
+            t1 = Knot(p0, p1);
+            t2 = t1 + Knot(p1, p2);
+            t3 = t2 + Knot(p2, p3);
+        }
+
+        public Vector3 PointAt(float t)
+        {
+            var u = t1 + (t2 - t1) * t;
+            var a1 = Mix(p0, p1, 0f, t1, u);
+            var a2 = Mix(p1, p2, t1, t2, u);
+            var a3 = Mix(p2, p3, t2, t3, u);
+            var b1 = Mix(a1, a2, 0f, t2, u);
+            var b2 = Mix(a2, a3, t1, t3, u);
+            return Mix(b1, b2, t1, t2, u);
+        }
+
+        // Square root of the distance (centripetal); repeated points still get a small step.
+        private static float Knot(Vector3 a, Vector3 b) => MathF.Max(MathF.Sqrt(Vector3.Distance(a, b)), 1e-4f);
+
+        private static Vector3 Mix(Vector3 a, Vector3 b, float ta, float tb, float u) =>
+            (tb - u) / (tb - ta) * a + (u - ta) / (tb - ta) * b;
+    }
 }

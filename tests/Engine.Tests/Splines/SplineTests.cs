@@ -168,6 +168,34 @@ public class SplineTests
     }
 
     [Fact]
+    public void A_point_moved_in_place_moves_the_curve()
+    {
+        var (_, track, _) = Boot(new(0, 0, 0), new(0, 0, 10));
+        Assert.Equal(10.0, track.Length, 1e-4);
+
+        track.Points[1] = new Vector3(0, 0, 25);
+        Assert.Equal(25.0, track.Length, 1e-4);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 25), track.EvaluatePosition(1)) < 1e-4f);
+    }
+
+    [Fact]
+    public void A_place_on_the_track_does_not_depend_on_where_the_track_was_last_asked()
+    {
+        var (_, track, _) = Boot();
+        double[] percents = [0, 0.001, 0.002, 0.5, 0.5001, 0.4999, 0.1, 1, 0.999, 0.3, 0.30001, 0.7];
+        var (_, fresh, _) = Boot();
+        var expected = percents.Select(p =>
+        {
+            // A track asked only this once: its answer is what a full search gives.
+            var (_, alone, _) = Boot();
+            return alone.EvaluatePosition(p);
+        }).ToList();
+
+        for (var i = 0; i < percents.Length; i++) Assert.Equal(expected[i], track.EvaluatePosition(percents[i]));
+        for (var i = percents.Length - 1; i >= 0; i--) Assert.Equal(expected[i], fresh.EvaluatePosition(percents[i]));
+    }
+
+    [Fact]
     public void A_track_with_fewer_than_two_points_says_so()
     {
         var (_, track, _) = Boot(new Vector3(1, 2, 3));
