@@ -524,8 +524,12 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             foreach (var collider in body.Colliders)
             {
                 // Nobody could hear what it touches (an animated limb that meets only the road): no query.
-                heardLayers ??= HeardLayers();
-                if ((layerMasks[collider.Layer] & heardLayers.Value) == 0 && !HasListener(collider)) continue;
+                // A collider heard itself (a vehicle's) needs no walk over every collider for the layers heard.
+                if (!HasListener(collider))
+                {
+                    heardLayers ??= HeardLayers();
+                    if ((layerMasks[collider.Layer] & heardLayers.Value) == 0) continue;
+                }
                 var shape = collider.Shape!;
                 var box = Swept(shape.WorldBoundingBox, sweep);
                 candidates.Clear();
@@ -545,7 +549,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                     if (!Overlap(box, Swept(otherShape.WorldBoundingBox, otherSweep))) continue;
                     // A pair that goes on touching raises nothing, so needs no contact point: a plain overlap test
                     // will do, far cheaper than working out how deep one shape is in the other (a vehicle in its lane box).
-                    if (pairs.WereTouching(collider, other) && Overlapping(shape, handle, otherShape, otherHandle))
+                    if (pairs.WereTouching(collider, other)
+                        && (InsideStandingBox(shape, handle, otherShape, otherHandle) || Overlapping(shape, handle, otherShape, otherHandle)))
                         pairs.Touch(collider, other, Vector3.Zero, Vector3.Zero);
                     else if (Touching(shape, handle, sweep, otherShape, otherHandle, otherSweep, out var point, out var normal))
                         pairs.Touch(collider, other, point, normal);
@@ -574,6 +579,33 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                 layers |= 1u << collider.Layer;
         return layers;
     }
+
+    /// <summary>
+    /// Whether the box round a shape lies wholly inside a box collider standing alone (a lane's): the two
+    /// overlap for certain then, found by a few dot products instead of the solver's overlap test.
+    /// </summary>
+    private static bool InsideStandingBox(RigidBodyShape a, Jitter2.Dynamics.RigidBody bodyA, RigidBodyShape b, Jitter2.Dynamics.RigidBody bodyB)
+    {
+        // A standing collider's shape is its body's only one, centred on it.
+        if (b is not BoxShape box || bodyB.MotionType != MotionType.Static) return false;
+        var orientation = bodyA.Orientation;
+        var position = bodyA.Position;
+        a.CalculateBoundingBox(in orientation, in position, out var around);
+        var min = around.Min.ToNumerics();
+        var max = around.Max.ToNumerics();
+        var offset = (min + max) * 0.5f - bodyB.Position.ToNumerics();
+        var reach = (max - min) * 0.5f;
+        var rotation = bodyB.Orientation.ToNumerics();
+        var half = box.Size.ToNumerics() * 0.5f;
+        return WithinAlong(Vector3.Transform(Vector3.UnitX, rotation), offset, reach, half.X)
+            && WithinAlong(Vector3.Transform(Vector3.UnitY, rotation), offset, reach, half.Y)
+            && WithinAlong(Vector3.Transform(Vector3.UnitZ, rotation), offset, reach, half.Z);
+    }
+
+    // How far a box (centre offset, half extents) reaches along one of a box's axes, kept a hair short of
+    // its face so rounding never calls a box inside that only touches it.
+    private static bool WithinAlong(Vector3 axis, Vector3 offset, Vector3 reach, float half) =>
+        MathF.Abs(Vector3.Dot(axis, offset)) + Vector3.Dot(Vector3.Abs(axis), reach) < half * 0.9999f;
 
     private static bool Overlapping(RigidBodyShape a, Jitter2.Dynamics.RigidBody bodyA, RigidBodyShape b, Jitter2.Dynamics.RigidBody bodyB)
     {

@@ -34,6 +34,40 @@ public class TriggerAndLayerTests
         Assert.Empty(runner.Log().Contacts);
     }
 
+    [Theory]
+    [InlineData(0f, 0.1f)]
+    [InlineData(30f, 0.1f)]
+    [InlineData(45f, 0.1f)]
+    [InlineData(30f, 0.6f)]
+    [InlineData(-75f, 0.1f)]
+    public void A_kinematic_body_long_inside_a_turned_trigger_box_enters_it_again_after_stepping_just_out(float turn, float gap)
+    {
+        var rotation = Rotations.FromEuler(0, turn, 0);
+        SceneObject lane = null!, runner = null!;
+        var world = TestHost.Boot(s =>
+        {
+            lane = s.Box("lane", Vector3.Zero, new Vector3(2, 1, 10), trigger: true);
+            lane.Transform.Rotation = rotation;
+            runner = s.Box("runner", Vector3.Transform(new Vector3(0, 0, -8), rotation), new Vector3(0.5f), Motion.Kinematic);
+            runner.Transform.Rotation = rotation;
+        });
+        // Along the lane and out of its side, clear of the face by the gap, then back in.
+        Vector3[] legs = [new(0, 0, -2), new(0, 0, 0.3f), new(1.25f + gap, 0, 0.3f), new(0, 0, 0.3f)];
+        foreach (var leg in legs)
+        {
+            var goal = Vector3.Transform(leg, rotation);
+            while (runner.Transform.Position != goal)
+            {
+                var toGoal = goal - runner.Transform.Position;
+                runner.Transform.Position = toGoal.Length() <= 0.05f ? goal : runner.Transform.Position + Vector3.Normalize(toGoal) * 0.05f;
+                world.Run(1);
+            }
+            world.Run(5);
+        }
+
+        Assert.Equal(["lane", "lane"], runner.Log().Triggers);
+    }
+
     [Fact]
     public void Static_colliders_never_meet_each_other()
     {
