@@ -20,6 +20,8 @@ public abstract class Tween
     private Action? onComplete;
     private double delayLeft;
     private TweenSystem? system;
+    private bool isActive = true;
+    private bool isNested;
 
     private protected Tween(object? target)
     {
@@ -36,7 +38,15 @@ public abstract class Tween
     public object? Target { get; }
 
     /// <summary>Running or waiting for its delay; false once completed, killed or ended with its target.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive
+    {
+        get => isActive;
+        private set
+        {
+            isActive = value;
+            if (!value) system?.MarkDropDue();
+        }
+    }
 
     public Ease Ease { get; private protected set; }
 
@@ -61,7 +71,15 @@ public abstract class Tween
     public abstract double TotalDuration { get; }
 
     /// <summary>Owned by a sequence, which advances it.</summary>
-    internal bool IsNested { get; set; }
+    internal bool IsNested
+    {
+        get => isNested;
+        set
+        {
+            isNested = value;
+            if (value) system?.MarkDropDue();
+        }
+    }
 
     /// <summary>In its system's running list (which drops a tween at the end of the tween phase it stopped in).</summary>
     internal bool IsListed { get; set; }

@@ -12,6 +12,8 @@ public sealed class TweenSystem : IWorldSystem, ILateFrameSystem
 {
     private readonly List<Tween> running = [];
     private World? world;
+    // A tween stopped or went into a sequence since the list was last swept: an endless spin alone needs no sweep.
+    private bool dropDue;
 
     /// <summary>The ease given to tweens that are made without one.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -78,6 +80,8 @@ public sealed class TweenSystem : IWorldSystem, ILateFrameSystem
             var tween = running[i];
             if (!tween.IsNested) tween.Step(deltaTime);
         }
+        if (!dropDue) return;
+        dropDue = false;
         var kept = 0;
         for (var i = 0; i < running.Count; i++)
         {
@@ -87,6 +91,8 @@ public sealed class TweenSystem : IWorldSystem, ILateFrameSystem
         }
         running.RemoveRange(kept, running.Count - kept);
     }
+
+    internal void MarkDropDue() => dropDue = true;
 
     internal T Add<T>(T tween) where T : Tween
     {

@@ -31,6 +31,38 @@ public class RestartTests
         Assert.Equal(2, completions);
     }
 
+    public enum Ending { Completed, KilledInUpdate, PutInASequence, ObjectDestroyed }
+
+    [Theory]
+    [InlineData(Ending.Completed)]
+    [InlineData(Ending.KilledInUpdate)]
+    [InlineData(Ending.PutInASequence)]
+    [InlineData(Ending.ObjectDestroyed)]
+    public void A_tween_that_ends_leaves_the_running_list_while_an_endless_spin_runs_on(Ending ending)
+    {
+        SceneObject wheel = null!, box = null!;
+        var world = TestHost.Boot(s =>
+        {
+            wheel = s.Add(new SceneObject("wheel"));
+            box = s.Add(new SceneObject("box"));
+        });
+        wheel.Transform.TweenLocalRotate(new Vector3(180, 0, 0), 0.5f, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1);
+        var move = box.Transform.TweenLocalMoveX(10f, ending == Ending.Completed ? 0.5f : 5f);
+        world.Frames(3);
+        Assert.Equal(2, world.Tweens().RunningCount);
+
+        if (ending == Ending.KilledInUpdate) move.Kill();
+        // The sequence advances the tween given to it; the move runs on beside them.
+        if (ending == Ending.PutInASequence) world.Tweens().Sequence().Append(box.Transform.TweenScale(2f, 5f));
+        if (ending == Ending.ObjectDestroyed) world.Destroy(box);
+        world.Frames(3);
+
+        Assert.Equal(ending == Ending.PutInASequence ? 3 : 1, world.Tweens().RunningCount);
+        var turned = wheel.Transform.LocalRotation;
+        world.Frames(1);
+        Assert.NotEqual(turned, wheel.Transform.LocalRotation);
+    }
+
     // Killed and restarted before the system dropped it, or after: either way it runs once per frame.
     [Theory]
     [InlineData(0)]

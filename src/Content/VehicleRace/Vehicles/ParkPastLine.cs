@@ -25,9 +25,11 @@ public sealed class ParkPastLine : Component, IUpdatable
     public void Update()
     {
         if (info is not { Course: { } course } || vehicle is null) return;
-        var z = info.Owner.Transform.InverseTransformPoint(vehicle.Transform.Position).Z;
+        // Already in the middle: nothing to find out, and the point's way into the level's space inverts a matrix.
         var p = Transform.LocalPosition;
-        if (z < course.FinishZ || p.X == 0f) return;
+        if (p.X == 0f) return;
+        var z = info.Owner.Transform.InverseTransformPoint(vehicle.Transform.Position).Z;
+        if (z < course.FinishZ) return;
         // A rival's swerve may still be under way, or be started after the line: the lane centre wins.
         Transform.KillTweens();
         var share = Settle <= 0f ? 1f : 1f - MathF.Exp(-World.Time.DeltaTime / Settle);
