@@ -525,7 +525,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             {
                 // Nobody could hear what it touches (an animated limb that meets only the road): no query.
                 // A collider heard itself (a vehicle's) needs no walk over every collider for the layers heard.
-                if (!HasListener(collider))
+                var heardItself = HasListener(collider);
+                if (!heardItself)
                 {
                     heardLayers ??= HeardLayers();
                     if ((layerMasks[collider.Layer] & heardLayers.Value) == 0) continue;
@@ -543,7 +544,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                     if (otherHandle.MotionType == MotionType.Kinematic && other.PairId < collider.PairId
                         && (layoutChanged || staticMoved || !RigidBody.IsStill(otherHandle))) continue;
                     if (!Meet(collider.Layer, other.Layer)) continue;
-                    if (!Heard(collider, other)) continue;
+                    if (!heardItself && !HasListener(other)) continue;
                     var otherSweep = other.BoundBody?.StepDisplacement ?? Vector3.Zero;
                     // The tree's boxes are enlarged; shapes whose paths' boxes do not meet cannot touch, and the narrow phase is dear.
                     if (!Overlap(box, Swept(otherShape.WorldBoundingBox, otherSweep))) continue;
@@ -595,11 +596,12 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         var max = around.Max.ToNumerics();
         var offset = (min + max) * 0.5f - bodyB.Position.ToNumerics();
         var reach = (max - min) * 0.5f;
-        var rotation = bodyB.Orientation.ToNumerics();
+        // Rows: the standing box's axes in the world.
+        var axes = Matrix4x4.CreateFromQuaternion(bodyB.Orientation.ToNumerics());
         var half = box.Size.ToNumerics() * 0.5f;
-        return WithinAlong(Vector3.Transform(Vector3.UnitX, rotation), offset, reach, half.X)
-            && WithinAlong(Vector3.Transform(Vector3.UnitY, rotation), offset, reach, half.Y)
-            && WithinAlong(Vector3.Transform(Vector3.UnitZ, rotation), offset, reach, half.Z);
+        return WithinAlong(new Vector3(axes.M11, axes.M12, axes.M13), offset, reach, half.X)
+            && WithinAlong(new Vector3(axes.M21, axes.M22, axes.M23), offset, reach, half.Y)
+            && WithinAlong(new Vector3(axes.M31, axes.M32, axes.M33), offset, reach, half.Z);
     }
 
     // How far a box (centre offset, half extents) reaches along one of a box's axes, kept a hair short of
