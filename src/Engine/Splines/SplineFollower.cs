@@ -63,15 +63,18 @@ public sealed class SplineFollower : Component, IUpdatable
         if (Track is not { } track) return;
         var length = track.Length;
         if (length > 0) Percent = Math.Clamp(Percent + FollowSpeed * World.Time.DeltaTime / length, 0, 1);
-        Place(track, always: false);
+        Place(track, always: false, trackChecked: true);
     }
 
-    private void Place(SplineTrack track, bool always)
+    /// <param name="trackChecked">The track was just checked for changes (its length read): a second check walks its points again.</param>
+    private void Place(SplineTrack track, bool always, bool trackChecked = false)
     {
         // A stopped follower on a still track: no need to work the same goal out again to find it unchanged.
         if (!always && track == placedOn && track.BuildCount == placedBuild && Percent == placedPercent && Offset == placedOffset
             && !float.IsNaN(placedGoal.X)) return;
-        track.PoseAt(Percent, out var point, out var forward);
+        Vector3 point, forward;
+        if (trackChecked) track.PoseOnCheckedCurve(Percent, out point, out forward);
+        else track.PoseAt(Percent, out point, out forward);
         placedOn = track;
         placedBuild = track.BuildCount;
         placedPercent = Percent;

@@ -62,6 +62,12 @@ public sealed class SplineTrack : Component
     internal void PoseAt(double percent, out Vector3 position, out Vector3 tangent)
     {
         Build();
+        PoseOnCheckedCurve(percent, out position, out tangent);
+    }
+
+    /// <summary>The same on the curve as last checked, for a caller that has just read <see cref="Length"/>.</summary>
+    internal void PoseOnCheckedCurve(double percent, out Vector3 position, out Vector3 tangent)
+    {
         tangent = TangentAt(percent);
         position = PositionAt(percent);
     }
