@@ -451,9 +451,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         // Against its body the pose is worked out afresh each step and wobbles in the last bits;
         // only a real move (or rescale) earns a new shape.
         if (scale == collider.SyncedScale && SamePlace(position, collider.SyncedPosition) && SameRotation(rotation, collider.SyncedRotation)) return;
-        // A shape that only moves on its body (a balloon bobbing on a runner) is moved in place,
-        // keeping its contacts: a new shape every step would be garbage every frame.
-        if (scale == collider.SyncedScale && collider.Shape is TransformedShape placed && IsFinitePose(collider, position, rotation))
+        // A shape that only moves or grows on its body (a balloon bobbing on a runner, or blown up) is moved
+        // and resized in place, keeping its contacts: a new shape every step would be garbage every frame.
+        if (collider.Shape is TransformedShape placed && IsFinitePose(collider, position, rotation)
+            && (scale == collider.SyncedScale || collider.RefitTo(scale)))
         {
             placed.Translation = position.ToJ();
             placed.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJ());
@@ -461,6 +462,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             layoutChanged = true;
             collider.SyncedPosition = position;
             collider.SyncedRotation = rotation;
+            collider.SyncedScale = scale;
             return;
         }
         Rebind(collider);

@@ -3,6 +3,7 @@ using Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
+[Collection(SolverGarbageCollection.Name)]
 public class ContactRoomTests
 {
     /// <summary>Free balls (not swept) in a row, each just above the ground, all landing in the same step; nobody listens.</summary>
