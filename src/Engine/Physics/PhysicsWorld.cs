@@ -59,7 +59,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private const int RehearsalCrowd = 64;
     private const float RehearsalDepth = -1e4f;
     private readonly List<Jitter2.Dynamics.RigidBody> rehearsal = new(RehearsalCrowd + 1);
-    private readonly List<IDynamicTreeProxy> candidates = [];
+    private const int BodyColliderRoom = 4;
+    // Room for what a query along a crowded track finds, so the first long rays in play do not grow it.
+    private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<RayHit> rayBuffer = [];
     private Vector3 gravity = new(0, -9.81f, 0);
     private int nextPairId;
@@ -334,6 +336,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         body.Registry = this;
         body.RegistryIndex = bodies.Count;
         bodies.Add(body);
+        // Room for a few colliders, made now: a ragdoll's limbs switched on in play would grow each one's list.
+        body.Colliders.EnsureCapacity(BodyColliderRoom);
         body.CreateHandle(solver);
         withoutContactRoom.Add(body.Handle!);
     }
