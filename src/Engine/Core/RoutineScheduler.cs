@@ -9,9 +9,11 @@ internal sealed class RoutineScheduler(World world)
 {
     // Frame durations add up in floating point; a wait that is due within this margin counts as due.
     private const double Tolerance = 1e-6;
-    private readonly List<Routine> running = [];
+    // Room for a busy level's routines at once, so their number rising in play grows nothing.
+    private const int Room = 128;
+    private readonly List<Routine> running = new(Room);
     // Ended routines kept for later starts: a routine or delayed call started in play makes nothing.
-    private readonly Stack<Routine> spare = [];
+    private readonly Stack<Routine> spare = new(Room);
     // An invoker, unlike MethodInfo.Invoke, calls a method without arguments making nothing once it
     // has run; shared by every world of the process, as the methods are.
     private static readonly ConcurrentDictionary<(Type, string), MethodInvoker> Invokable = new();

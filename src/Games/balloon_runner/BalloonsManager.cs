@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Prototype6;
@@ -115,7 +114,7 @@ public sealed class BalloonsManager : Component
     {
         JetPack!.SetActive(true);
         spawning = true;
-        StartRoutine(MakeBalloons());
+        MakeBalloon();
     }
 
     public void ReleaseBalloons()
@@ -134,13 +133,16 @@ public sealed class BalloonsManager : Component
 
     public bool StockIsEnough() => stockRemain > 0;
 
-    private IEnumerator MakeBalloons()
+    /// <summary>One step of floating: a unit of stock into an air balloon, again after the interval; at the end, the drop.</summary>
+    public void MakeBalloon()
     {
-        while (spawning && stockRemain > 0)
+        if (spawning && stockRemain > 0)
         {
             DecreaseStock(false);
             if (!IsJetpack) HoldNewBalloon();
-            yield return Wait.Seconds(spawnInverval);
+            // A delayed call, not a routine, so a float makes no iterator.
+            Invoke(nameof(MakeBalloon), spawnInverval);
+            return;
         }
         GetComponent<FloatControl>()!.Drop();
         JetPack!.SetActive(false);
