@@ -45,6 +45,9 @@ public sealed class BalloonsManager : Component
         packBallPool = pools.Prepare(PackBallTemplate, scene, PreparedPackBalls);
         balloonPool = pools.Prepare(balloonTemplate, scene, PreparedBalloons);
         burstPool = pools.Prepare(explosionFX, scene, PreparedBursts);
+        // The balloons it holds and the pack balls on its back hang under it in play.
+        Owner.ReserveChildren(PreparedBalloons);
+        BackPack?.Owner.ReserveChildren(PreparedPackBalls);
     }
 
     protected override void OnEnable() => GameManager.Instance!.OnNewLevel.Subscribe(Init);
