@@ -52,6 +52,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private readonly Jitter2.Dynamics.RigidBody roomAnchor;
     private readonly Jitter2.Dynamics.RigidBody staticRoomAnchor;
     private readonly ulong roomKeyBase;
+    // The solver links a freed body to those joined to it at its first free step, so a crash freeing a runner's
+    // limbs in play made those links: a jointed kinematic body at rest is freed for the step that makes its room,
+    // without gravity, and put back as it was after it. Joined in the pose it rests in, nothing pulls it meanwhile.
+    private readonly List<(Jitter2.Dynamics.RigidBody Body, JVector Position, JQuaternion Orientation, bool Gravity)> freedForRoom = new(ColliderRoom / 4);
     // Steps until the solver has dropped the room-making pairs: it runs them even when nothing is awake.
     private int roomStepsLeft;
     // The solver sizes its lists of new touches by the most it has met in one step, so a crash in play grew
@@ -200,6 +204,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         if (layoutChanged || wokenSinceStep || roomStepsLeft > 0 || !OnlyKinematicMove(deltaTime)) solver.Step(deltaTime, multiThread: false);
         else MoveKinematicBodies(deltaTime);
         if (roomStepsLeft > 0) roomStepsLeft--;
+        PutBackFreedForRoom();
         // Removed once the solver has also dropped the first room-making pairs: removing them first left garbage for the step after.
         if (roomStepsLeft == 0 && rehearsal.Count > 0)
         {
@@ -223,6 +228,12 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         if (withoutContactRoom.Count == 0) return;
         foreach (var body in withoutContactRoom)
         {
+            if (body.MotionType == MotionType.Kinematic && body.Constraints.Count > 0 && body.Velocity == JVector.Zero && body.AngularVelocity == JVector.Zero)
+            {
+                freedForRoom.Add((body, body.Position, body.Orientation, body.AffectedByGravity));
+                body.AffectedByGravity = false;
+                body.MotionType = MotionType.Dynamic;
+            }
             var isStatic = body.MotionType == MotionType.Static;
             var room = isStatic ? StaticContactRoom : ContactRoom;
             for (var i = 0; i < room; i++)
@@ -231,6 +242,21 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         withoutContactRoom.Clear();
         // One step adds them, the next drops them.
         roomStepsLeft = 2;
+    }
+
+    private void PutBackFreedForRoom()
+    {
+        if (freedForRoom.Count == 0) return;
+        foreach (var (body, position, orientation, gravity) in freedForRoom)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.AffectedByGravity = gravity;
+            body.Position = position;
+            body.Orientation = orientation;
+            body.Velocity = body.AngularVelocity = JVector.Zero;
+            foreach (var constraint in body.Constraints) constraint.ResetWarmStart();
+        }
+        freedForRoom.Clear();
     }
 
     /// <summary>
