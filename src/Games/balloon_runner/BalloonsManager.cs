@@ -17,8 +17,9 @@ public sealed class BalloonsManager : Component
     public List<SceneObject> staticBalloons = [];
     public List<Transform> PackBallPositions = [];
     public float spawnInverval = 0.2f;
-    private readonly List<SceneObject> balloons = [];
-    private readonly List<SceneObject> packBalls = [];
+    // Room from the start for a big stock: the first ones in play would grow them.
+    private readonly List<SceneObject> balloons = new(32);
+    private readonly List<SceneObject> packBalls = new(32);
     private bool spawning;
 
     /// <summary>
