@@ -9,9 +9,12 @@ internal sealed class RoutineScheduler(World world)
 {
     // Frame durations add up in floating point; a wait that is due within this margin counts as due.
     private const double Tolerance = 1e-6;
-    private readonly List<Routine> running = [];
-    // Ended routines kept for later starts: a routine or delayed call started in play makes nothing.
-    private readonly Stack<Routine> spare = [];
+    // Room for a busy level's routines at once, so their number rising in play grows nothing.
+    private const int Room = 128;
+    private readonly List<Routine> running = new(Room);
+    // Ended routines kept for later starts, and some made with the world for the first: a routine or
+    // delayed call started in play makes nothing.
+    private readonly Stack<Routine> spare = Spares(Room / 2);
     // An invoker, unlike MethodInfo.Invoke, calls a method without arguments making nothing once it
     // has run; shared by every world of the process, as the methods are.
     private static readonly ConcurrentDictionary<(Type, string), MethodInvoker> Invokable = new();
@@ -45,6 +48,13 @@ internal sealed class RoutineScheduler(World world)
         running.Add(routine);
         Step(routine);
         return handle;
+    }
+
+    private static Stack<Routine> Spares(int count)
+    {
+        var spares = new Stack<Routine>(Room);
+        for (var i = 0; i < count; i++) spares.Push(new Routine());
+        return spares;
     }
 
     private void Retire(Routine routine)

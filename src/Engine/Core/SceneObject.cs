@@ -47,6 +47,17 @@ public sealed class SceneObject
 
     public IReadOnlyList<SceneObject> Children => ChildList;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more children than it has, so objects put under it in
+    /// play (pooled balloons held by a runner) grow nothing; call it while the level loads.
+    /// </summary>
+    public void ReserveChildren(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        children ??= new List<SceneObject>(count);
+        children.EnsureCapacity(children.Count + count);
+    }
+
     internal List<SceneObject> ChildList => children ?? NoChildren;
 
     /// <summary>The components in order, as they are now: one added or removed later shows in the next read, not in this list.</summary>

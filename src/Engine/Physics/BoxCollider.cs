@@ -17,7 +17,11 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 worldScale)
     {
-        var s = size * SafeScale(worldScale);
+        var s = SizeAt(worldScale);
         return new BoxShape(s.X, s.Y, s.Z);
     }
+
+    internal override void Refit(RigidBodyShape shape, Vector3 worldScale) => ((BoxShape)shape).Size = SizeAt(worldScale).ToJ();
+
+    private Vector3 SizeAt(Vector3 worldScale) => size * SafeScale(worldScale);
 }

@@ -24,8 +24,21 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 worldScale)
     {
+        var (r, length) = ProportionsAt(worldScale);
+        return new CapsuleShape(r, length);
+    }
+
+    internal override void Refit(RigidBodyShape shape, Vector3 worldScale)
+    {
+        var capsule = (CapsuleShape)shape;
+        (capsule.Radius, capsule.Length) = ProportionsAt(worldScale);
+    }
+
+    /// <summary>Radius and the length of the part between the caps.</summary>
+    private (float Radius, float Length) ProportionsAt(Vector3 worldScale)
+    {
         var s = SafeScale(worldScale);
         var r = radius * MathF.Max(s.X, s.Z);
-        return new CapsuleShape(r, MathF.Max(0f, height * s.Y - 2f * r));
+        return (r, MathF.Max(0f, height * s.Y - 2f * r));
     }
 }

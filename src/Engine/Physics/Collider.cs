@@ -75,15 +75,35 @@ public abstract class Collider : Component
     /// <summary>The solver shape for this collider at a world scale, centred on the origin.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 worldScale);
 
+    /// <summary>Gives an existing solver shape of this collider the size it has at a world scale.</summary>
+    internal abstract void Refit(RigidBodyShape shape, Vector3 worldScale);
+
+    /// <summary>
+    /// Gives the shapes made before a new world scale in place (a balloon growing on its runner), so a rescale
+    /// makes nothing; false when there are none to keep or the size itself changed.
+    /// </summary>
+    internal bool RefitTo(Vector3 worldScale)
+    {
+        if (madeShape is null || madePlaced is null || ShapeDirty) return false;
+        ShapeAt(worldScale);
+        return true;
+    }
+
     /// <summary>Its shape at a world scale, centred on the origin: the one made before while still right.</summary>
     internal RigidBodyShape ShapeAt(Vector3 worldScale)
     {
-        if (madeShape is null || ShapeDirty || worldScale != madeScale)
+        if (madeShape is null || ShapeDirty)
         {
             madeShape = CreateShape(worldScale);
             madePlaced = null;
             madeScale = worldScale;
             ShapeDirty = false;
+        }
+        // Only a new world scale (a pooled balloon taken at another size): the same shapes, resized.
+        else if (worldScale != madeScale)
+        {
+            Refit(madeShape, worldScale);
+            madeScale = worldScale;
         }
         return madeShape;
     }

@@ -41,7 +41,31 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private const int SpareStaticRoom = 128;
     private readonly Stack<Jitter2.Dynamics.RigidBody> spareStatics = new(SpareStaticRoom);
     private readonly PairTracker pairs;
-    private readonly List<IDynamicTreeProxy> candidates = [];
+    // The solver makes a body's contact lists at its first touches, in play (a ragdoll's limbs landing):
+    // each body new to it is given that many pairs with a shapeless anchor in its next step, which the
+    // solver drops as empty in the step after, keeping the room, its pooled arbiters and its pair table's size.
+    private const int ContactRoom = 4;
+    // A static body (the ground) may have a crowd on it at once.
+    private const int StaticContactRoom = 16;
+    private readonly List<Jitter2.Dynamics.RigidBody> withoutContactRoom = new(ColliderRoom / 4);
+    // A static anchor joins no island, so free bodies paired with it stay apart; a static body needs the moving one.
+    private readonly Jitter2.Dynamics.RigidBody roomAnchor;
+    private readonly Jitter2.Dynamics.RigidBody staticRoomAnchor;
+    private readonly ulong roomKeyBase;
+    // The solver links a freed body to those joined to it at its first free step, so a crash freeing a runner's
+    // limbs in play made those links: a jointed kinematic body at rest is freed for the step that makes its room,
+    // without gravity, and put back as it was after it. Joined in the pose it rests in, nothing pulls it meanwhile.
+    private readonly List<(Jitter2.Dynamics.RigidBody Body, JVector Position, JQuaternion Orientation, bool Gravity)> freedForRoom = new(ColliderRoom / 4);
+    // Steps until the solver has dropped the room-making pairs: it runs them even when nothing is awake.
+    private int roomStepsLeft;
+    // The solver sizes its lists of new touches by the most it has met in one step, so a crash in play grew
+    // them: its first step also sets a crowd of throwaway balls down on a slab far below everything.
+    private const int RehearsalCrowd = 64;
+    private const float RehearsalDepth = -1e4f;
+    private readonly List<Jitter2.Dynamics.RigidBody> rehearsal = new(RehearsalCrowd + 1);
+    private const int BodyColliderRoom = 4;
+    // Room for what a query along a crowded track finds, so the first long rays in play do not grow it.
+    private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<RayHit> rayBuffer = [];
     private Vector3 gravity = new(0, -9.81f, 0);
     private int nextPairId;
@@ -71,6 +95,37 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         solver.BroadPhaseFilter = filter;
         solver.NarrowPhaseFilter = filter;
         solver.DynamicTree.Filter = MayPair;
+        roomAnchor = solver.CreateRigidBody();
+        roomAnchor.MotionType = MotionType.Kinematic;
+        roomAnchor.Position = new JVector(0, -1e6f, 0);
+        staticRoomAnchor = solver.CreateRigidBody();
+        staticRoomAnchor.MotionType = MotionType.Static;
+        staticRoomAnchor.Position = new JVector(0, -1e6f, 0);
+        // Keys no shape has, so these pairs never meet a real one.
+        roomKeyBase = Jitter2.World.RequestId(StaticContactRoom).Item1;
+        SetUpRehearsal();
+    }
+
+    private void SetUpRehearsal()
+    {
+        var slab = solver.CreateRigidBody();
+        slab.AddShape(new BoxShape(RehearsalCrowd * 2f, 1f, 2f));
+        slab.MotionType = MotionType.Static;
+        slab.Position = new JVector(0, RehearsalDepth, 0);
+        rehearsal.Add(slab);
+        for (var i = 0; i < RehearsalCrowd; i++)
+        {
+            var ball = solver.CreateRigidBody();
+            ball.AddShape(new SphereShape(0.5f));
+            ball.AffectedByGravity = false;
+            ball.EnableCcd = true;
+            // Half sunk a little into the slab, half falling onto it within the step (the swept kind of touch).
+            var sunk = i % 2 == 0;
+            ball.Position = new JVector(i * 2f - RehearsalCrowd + 1f, RehearsalDepth + (sunk ? 0.9f : 1.05f), 0);
+            if (!sunk) ball.Velocity = new JVector(0, -6f, 0);
+            rehearsal.Add(ball);
+        }
+        roomStepsLeft = 2;
     }
 
     /// <summary>Acceleration of free bodies that use gravity, units per second squared.</summary>
@@ -143,10 +198,19 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             if (body.MassDirty) body.UpdateMass();
         foreach (var joint in joints) joint.Sync(solver, stepCount);
 
+        MakeContactRoom();
         // Its step costs tens of microseconds even with nothing to do (a screen after play), and while
         // no free body is awake it would only carry kinematic bodies along, which is done here instead.
-        if (layoutChanged || wokenSinceStep || !OnlyKinematicMove(deltaTime)) solver.Step(deltaTime, multiThread: false);
+        if (layoutChanged || wokenSinceStep || roomStepsLeft > 0 || !OnlyKinematicMove(deltaTime)) solver.Step(deltaTime, multiThread: false);
         else MoveKinematicBodies(deltaTime);
+        if (roomStepsLeft > 0) roomStepsLeft--;
+        PutBackFreedForRoom();
+        // Removed once the solver has also dropped the first room-making pairs: removing them first left garbage for the step after.
+        if (roomStepsLeft == 0 && rehearsal.Count > 0)
+        {
+            foreach (var body in rehearsal) solver.Remove(body);
+            rehearsal.Clear();
+        }
         wokenSinceStep = false;
 
         foreach (var body in bodies) body.WriteTransform();
@@ -156,6 +220,43 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         staticMoved = false;
         stepCount++;
         pairs.Dispatch();
+    }
+
+    /// <summary>Pairs each body new to the solver with the anchor, so its first touches find room.</summary>
+    private void MakeContactRoom()
+    {
+        if (withoutContactRoom.Count == 0) return;
+        foreach (var body in withoutContactRoom)
+        {
+            if (body.MotionType == MotionType.Kinematic && body.Constraints.Count > 0 && body.Velocity == JVector.Zero && body.AngularVelocity == JVector.Zero)
+            {
+                freedForRoom.Add((body, body.Position, body.Orientation, body.AffectedByGravity));
+                body.AffectedByGravity = false;
+                body.MotionType = MotionType.Dynamic;
+            }
+            var isStatic = body.MotionType == MotionType.Static;
+            var room = isStatic ? StaticContactRoom : ContactRoom;
+            for (var i = 0; i < room; i++)
+                solver.GetOrCreateArbiter(roomKeyBase + (ulong)i, body.RigidBodyId, isStatic ? roomAnchor : staticRoomAnchor, body, out _);
+        }
+        withoutContactRoom.Clear();
+        // One step adds them, the next drops them.
+        roomStepsLeft = 2;
+    }
+
+    private void PutBackFreedForRoom()
+    {
+        if (freedForRoom.Count == 0) return;
+        foreach (var (body, position, orientation, gravity) in freedForRoom)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.AffectedByGravity = gravity;
+            body.Position = position;
+            body.Orientation = orientation;
+            body.Velocity = body.AngularVelocity = JVector.Zero;
+            foreach (var constraint in body.Constraints) constraint.ResetWarmStart();
+        }
+        freedForRoom.Clear();
     }
 
     /// <summary>
@@ -261,7 +362,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         body.Registry = this;
         body.RegistryIndex = bodies.Count;
         bodies.Add(body);
+        // Room for a few colliders, made now: a ragdoll's limbs switched on in play would grow each one's list.
+        body.Colliders.EnsureCapacity(BodyColliderRoom);
         body.CreateHandle(solver);
+        withoutContactRoom.Add(body.Handle!);
     }
 
     internal void Unregister(RigidBody body)
@@ -269,6 +373,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         if (body.RegistryIndex < 0) return;
         // Its colliders look for their body again before the next step.
         for (var i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
+        if (withoutContactRoom.Count > 0 && body.Handle is { } handle) withoutContactRoom.Remove(handle);
         body.DropHandle(solver);
         RemoveAt(bodies, body.RegistryIndex, static (b, i) => b.RegistryIndex = i);
         body.RegistryIndex = -1;
@@ -376,9 +481,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         // Against its body the pose is worked out afresh each step and wobbles in the last bits;
         // only a real move (or rescale) earns a new shape.
         if (scale == collider.SyncedScale && SamePlace(position, collider.SyncedPosition) && SameRotation(rotation, collider.SyncedRotation)) return;
-        // A shape that only moves on its body (a balloon bobbing on a runner) is moved in place,
-        // keeping its contacts: a new shape every step would be garbage every frame.
-        if (scale == collider.SyncedScale && collider.Shape is TransformedShape placed && IsFinitePose(collider, position, rotation))
+        // A shape that only moves or grows on its body (a balloon bobbing on a runner, or blown up) is moved
+        // and resized in place, keeping its contacts: a new shape every step would be garbage every frame.
+        if (collider.Shape is TransformedShape placed && IsFinitePose(collider, position, rotation)
+            && (scale == collider.SyncedScale || collider.RefitTo(scale)))
         {
             placed.Translation = position.ToJ();
             placed.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJ());
@@ -386,6 +492,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             layoutChanged = true;
             collider.SyncedPosition = position;
             collider.SyncedRotation = rotation;
+            collider.SyncedScale = scale;
             return;
         }
         Rebind(collider);
@@ -467,6 +574,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     {
         var body = solver.CreateRigidBody();
         body.MotionType = MotionType.Static;
+        withoutContactRoom.Add(body);
         return body;
     }
 
@@ -481,7 +589,11 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
                 staticBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
                 spareStatics.Push(staticBody);
             }
-            else solver.Remove(staticBody);
+            else
+            {
+                if (withoutContactRoom.Count > 0) withoutContactRoom.Remove(staticBody);
+                solver.Remove(staticBody);
+            }
         }
         else if (collider.BoundBody is { } body)
         {

@@ -9,8 +9,9 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class RaySensor : Component
 {
-    private readonly List<SceneObject> detected = [];
-    private readonly List<RayHit> hits = [];
+    // Room from the start: the first pulses in play would grow them.
+    private readonly List<SceneObject> detected = new(16);
+    private readonly List<RayHit> hits = new(16);
 
     public List<SensorRay> Rays { get; set; } = [];
 

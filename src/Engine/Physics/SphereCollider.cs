@@ -14,9 +14,13 @@ public sealed class SphereCollider : Collider
         set { radius = PhysicsGuard.Positive(value, nameof(Radius), this); MarkShapeDirty(); }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 worldScale)
+    internal override RigidBodyShape CreateShape(Vector3 worldScale) => new SphereShape(RadiusAt(worldScale));
+
+    internal override void Refit(RigidBodyShape shape, Vector3 worldScale) => ((SphereShape)shape).Radius = RadiusAt(worldScale);
+
+    private float RadiusAt(Vector3 worldScale)
     {
         var s = SafeScale(worldScale);
-        return new SphereShape(radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+        return radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Prototype6;
@@ -18,8 +17,9 @@ public sealed class BalloonsManager : Component
     public List<SceneObject> staticBalloons = [];
     public List<Transform> PackBallPositions = [];
     public float spawnInverval = 0.2f;
-    private readonly List<SceneObject> balloons = [];
-    private readonly List<SceneObject> packBalls = [];
+    // Room from the start for a big stock: the first ones in play would grow them.
+    private readonly List<SceneObject> balloons = new(32);
+    private readonly List<SceneObject> packBalls = new(32);
     private bool spawning;
 
     /// <summary>
@@ -46,6 +46,9 @@ public sealed class BalloonsManager : Component
         packBallPool = pools.Prepare(PackBallTemplate, scene, PreparedPackBalls);
         balloonPool = pools.Prepare(balloonTemplate, scene, PreparedBalloons);
         burstPool = pools.Prepare(explosionFX, scene, PreparedBursts);
+        // The balloons it holds and the pack balls on its back hang under it in play.
+        Owner.ReserveChildren(PreparedBalloons);
+        BackPack?.Owner.ReserveChildren(PreparedPackBalls);
     }
 
     protected override void OnEnable() => GameManager.Instance!.OnNewLevel.Subscribe(Init);
@@ -115,7 +118,7 @@ public sealed class BalloonsManager : Component
     {
         JetPack!.SetActive(true);
         spawning = true;
-        StartRoutine(MakeBalloons());
+        MakeBalloon();
     }
 
     public void ReleaseBalloons()
@@ -134,13 +137,16 @@ public sealed class BalloonsManager : Component
 
     public bool StockIsEnough() => stockRemain > 0;
 
-    private IEnumerator MakeBalloons()
+    /// <summary>One step of floating: a unit of stock into an air balloon, again after the interval; at the end, the drop.</summary>
+    public void MakeBalloon()
     {
-        while (spawning && stockRemain > 0)
+        if (spawning && stockRemain > 0)
         {
             DecreaseStock(false);
             if (!IsJetpack) HoldNewBalloon();
-            yield return Wait.Seconds(spawnInverval);
+            // A delayed call, not a routine, so a float makes no iterator.
+            Invoke(nameof(MakeBalloon), spawnInverval);
+            return;
         }
         GetComponent<FloatControl>()!.Drop();
         JetPack!.SetActive(false);

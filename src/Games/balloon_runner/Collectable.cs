@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Physics;
 
@@ -26,6 +25,7 @@ public sealed class Collectable : Component, ITriggerHandler
     private const int LogsPerTree = 3;
 
     private ObjectPool? effects, logs;
+    private readonly Transform?[] flying = new Transform?[LogsPerTree];
 
     /// <summary>Where the collectable stood when it was created, and returns to.</summary>
     public Vector3 DesignedPosition { get; private set; }
@@ -44,7 +44,7 @@ public sealed class Collectable : Component, ITriggerHandler
     {
         if (!GameManager.Instance!.isGaming || other.Owner.GetComponent<BalloonsManager>() is not { } stock) return;
 
-        if (ToPieces) StartRoutine(CreateLog());
+        if (ToPieces) CreateLogs();
         effects!.Take(Transform.Position + Vector3.UnitY, Quaternion.Identity);
         for (var i = 0; i < StockPerTree; i++) stock.IncreaseStock();
         other.Owner.GetComponent<PlayerAnimation>()!.PlayCutTree();
@@ -54,18 +54,24 @@ public sealed class Collectable : Component, ITriggerHandler
 
     public void Reset() => Transform.Position = DesignedPosition;
 
-    private IEnumerator CreateLog()
+    private void CreateLogs()
     {
         var log1 = logs!.Take(Transform.Position, Quaternion.Identity).Transform;
         var log2 = logs.Take(log1.Position + 0.2f * log1.Right, Quaternion.Identity).Transform;
         var log3 = logs.Take(log1.Position + 0.1f * log1.Right + 0.2f * log1.Up, Quaternion.Identity).Transform;
-        yield return Wait.Seconds(World.Random.Range(0.3f, 0.5f));
+        // The tree is back a second later at the soonest, after these logs have flown.
+        flying[0] = log1;
+        flying[1] = log2;
+        flying[2] = log3;
+        // A delayed call, not a routine, so a cut makes no iterator.
+        Invoke(nameof(FlyLogs), World.Random.Range(0.3f, 0.5f));
+    }
 
+    public void FlyLogs()
+    {
         // Taken once: the logs fly to where the player's runner is now, not after it.
         var target = World.FindWithTag("Player")!.Transform.Position + Vector3.UnitY;
-        FlyAway(log1, target);
-        FlyAway(log2, target);
-        FlyAway(log3, target);
+        foreach (var log in flying) FlyAway(log!, target);
     }
 
     // A log keeps its flight from its first one, as the pool keeps the log.

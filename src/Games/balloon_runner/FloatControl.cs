@@ -22,11 +22,15 @@ public sealed class FloatControl : Component, IUpdatable
 
     private RigidBody body = null!;
     private BalloonsManager stock = null!;
+    // Made when the runner is, stopped, and restarted at every bounce: a landing in play makes no tween.
+    private Tween? bounce;
 
     protected override void OnCreate()
     {
         body = GetComponent<RigidBody>()!;
         stock = GetComponent<BalloonsManager>()!;
+        bounce = Transform.TweenLocalMoveY(bounceHeight, bounceSpeed).SetRelative().OnComplete(BounceUpDone);
+        bounce.Kill();
     }
 
     protected override void OnEnable()
@@ -91,7 +95,8 @@ public sealed class FloatControl : Component, IUpdatable
         isBouncingUp = true;
         SetGravity(false);
         stock.ReleaseBalloons();
-        Transform.TweenLocalMoveY(bounceHeight * multiplier, bounceSpeed * multiplier).SetRelative().OnComplete(BounceUpDone);
+        bounce!.Restart();
+        bounce.ChangeEnd(bounceHeight * multiplier).ChangeDuration(bounceSpeed * multiplier);
     }
 
     public void BounceUpDone()

@@ -146,4 +146,32 @@ public class HierarchyTests
         Assert.Equal(["create new", "enable new"], journal);
         Assert.Same(live.Scene, newcomer.Scene);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Children_put_under_an_object_that_made_room_for_them_grow_nothing(int already)
+    {
+        var parent = new SceneObject("parent");
+        for (var i = 0; i < already; i++) parent.Add(new SceneObject($"old{i}"));
+        var newcomers = Enumerable.Range(0, 9).Select(i => new SceneObject($"new{i}")).ToList();
+        // Once over for the runtime to settle its compiled code, which allocates too.
+        new SceneObject("warm").SetParent(new SceneObject("warm parent"));
+
+        parent.ReserveChildren(newcomers.Count);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var newcomer in newcomers) newcomer.SetParent(parent);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(already + newcomers.Count, parent.Children.Count);
+        Assert.Same(newcomers[^1], parent.Children[^1]);
+    }
+
+    [Fact]
+    public void Room_for_a_negative_number_of_children_is_refused()
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => new SceneObject("parent").ReserveChildren(-1));
+        Assert.Equal("count", error.ParamName);
+    }
 }

@@ -144,6 +144,30 @@ public class RoutineTests
         Assert.Same(host, later.Owner);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40)]
+    public void A_new_world_s_first_delayed_calls_at_once_make_nothing(int calls)
+    {
+        static long Started(Host host, int calls)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < calls; i++) host.Invoke(nameof(Host.Reset), 0.1f);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // A world before, for the runtime to settle its compiled code, which allocates too.
+        var (warmWorld, warmHost) = Boot();
+        Started(warmHost, calls);
+        warmWorld.Frames(10);
+
+        var (world, host) = Boot();
+        var allocated = Started(host, calls);
+        world.Frames(10);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(calls, host.Resets);
+    }
+
     [Fact]
     public void Delayed_calls_started_again_and_again_make_nothing_once_the_first_have_ended()
     {

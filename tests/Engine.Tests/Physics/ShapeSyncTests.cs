@@ -136,6 +136,45 @@ public class ShapeSyncTests
         Assert.Equal(1f, Met()!.Value, 0.01f);
     }
 
+    // A collider growing on its body (a balloon blown up on its runner) keeps its solver shape, resized.
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("box")]
+    [InlineData("capsule")]
+    public void Collider_rescaled_on_its_body_is_met_at_its_new_size_by_the_same_shape(string kind)
+    {
+        SceneObject holder = null!, part = null!;
+        Collider collider = null!;
+        var world = TestHost.Boot(s =>
+        {
+            holder = s.Box("holder", new Vector3(5, 3, 0), new Vector3(0.1f), Motion.Kinematic);
+            part = new SceneObject("part");
+            part.Transform.LocalPosition = new Vector3(0, -3, 0);
+            // Each one unit from its centre along X at scale 1.
+            collider = kind switch
+            {
+                "sphere" => part.AddComponent(new SphereCollider { Radius = 1f }),
+                "box" => part.AddComponent(new BoxCollider { Size = new Vector3(2f) }),
+                _ => part.AddComponent(new CapsuleCollider { Radius = 1f, Height = 3f }),
+            };
+            holder.Add(part);
+        });
+        var physics = world.Physics();
+        float? Met()
+        {
+            world.Run(1);
+            return physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitX, 20f, out var hit) && hit.Collider == collider ? hit.Distance : null;
+        }
+
+        Assert.Equal(4f, Met()!.Value, 0.01f);
+        var shape = SolverShape(collider);
+        part.Transform.LocalScale = new Vector3(2f);
+        Assert.Equal(3f, Met()!.Value, 0.01f);
+        part.Transform.LocalScale = new Vector3(0.5f);
+        Assert.Equal(4.5f, Met()!.Value, 0.01f);
+        Assert.Same(shape, SolverShape(collider));
+    }
+
     // Static bodies given back by colliders that leave are handed to the next that stands alone.
     [Fact]
     public void A_static_collider_switched_on_after_another_left_is_met_where_it_stands_and_the_other_nowhere()

@@ -99,6 +99,27 @@ public class ContactRulesTests
     }
 
     [Fact]
+    public void A_second_landing_bounces_three_units_more_from_where_it_lands()
+    {
+        Kit.GiveStock(rival, 3);
+        stage.Hub.BC_LevelStart();
+        var control = me.GetComponent<FloatControl>()!;
+        Kit.Contact(rules, rival);
+        stage.World.Advance(1f, 0.0625f);
+        Assert.False(control.isBouncingUp);
+        var second = me.Transform.Position.Y;
+
+        Kit.GiveStock(rival, 2);
+        Kit.Contact(rules, rival);
+        Assert.True(control.isBouncingUp);
+        stage.World.Advance(0.5625f, 0.0625f);
+
+        Assert.False(control.isBouncingUp);
+        Assert.Equal(second + 3, me.Transform.Position.Y, 3);
+        Assert.Equal(0, rival.GetComponent<BalloonsManager>()!.stockRemain);
+    }
+
+    [Fact]
     public void A_contact_from_below_changes_nothing_and_leaves_the_rules_armed()
     {
         Kit.GiveStock(rival, 2);

@@ -12,7 +12,8 @@ namespace Content.BalloonRunner.Play;
 public sealed class HoldToFloat : Component, IPointerHandler, IUpdatable
 {
     private readonly PlayerFinder player = new();
-    private readonly HashSet<int> fingersDown = [];
+    // Room for a hand's fingers from the start: the first press in play would make it.
+    private readonly HashSet<int> fingersDown = new(5);
 
     /// <summary>A finger (or the hold key) is down on the play area.</summary>
     public bool IsHeld => fingersDown.Count > 0;

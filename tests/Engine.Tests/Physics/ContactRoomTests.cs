@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+[Collection(SolverGarbageCollection.Name)]
+public class ContactRoomTests
+{
+    /// <summary>Free balls (not swept) in a row, each just above the ground, all landing in the same step; nobody listens.</summary>
+    private static World Crowd(int balls)
+    {
+        return TestHost.Boot(s =>
+        {
+            var ground = new SceneObject("ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent(new BoxCollider { Size = new Vector3(200, 1, 10) });
+            s.Add(ground);
+            for (var i = 0; i < balls; i++)
+            {
+                var ball = new SceneObject($"ball{i}");
+                ball.Transform.Position = new Vector3(i * 2f - balls, 0.6f, 0);
+                ball.AddComponent(new SphereCollider { Radius = 0.5f });
+                ball.AddComponent(new RigidBody { SweepsWhenFree = false });
+                s.Add(ball);
+            }
+        });
+    }
+
+    private static long LandingBytes(int balls)
+    {
+        var world = Crowd(balls);
+        // The level's first two frames are where the world makes its room.
+        world.Run(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Run(30);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    [InlineData(16)]
+    public void Unswept_balls_first_landing_together_on_the_ground_make_no_garbage(int balls)
+    {
+        // A first crowd for the runtime to settle its compiled code, which allocates too.
+        LandingBytes(balls);
+        Assert.Equal(0, LandingBytes(balls));
+    }
+
+    /// <summary>A chain of kinematic limbs joined end to end, colliders off, hanging above the ground until freed.</summary>
+    private static (World World, List<SceneObject> Limbs) Ragdoll()
+    {
+        var limbs = new List<SceneObject>();
+        var world = TestHost.Boot(s =>
+        {
+            var ground = new SceneObject("ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent(new BoxCollider { Size = new Vector3(50, 1, 50) });
+            s.Add(ground);
+            for (var i = 0; i < 6; i++)
+            {
+                var limb = new SceneObject($"limb{i}");
+                limb.Transform.Position = new Vector3(i * 0.5f, 2f, 0);
+                limb.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.2f, 0.2f), Enabled = false });
+                limb.AddComponent(new RigidBody { IsKinematic = true, SweepsWhenFree = false });
+                if (i > 0) limb.AddComponent(new BallSocketJoint { ConnectedBody = limbs[i - 1].Body(), Anchor = new Vector3(-0.25f, 0, 0) });
+                s.Add(limb);
+                limbs.Add(limb);
+            }
+        });
+        return (world, limbs);
+    }
+
+    private static long CrashBytes(World world, List<SceneObject> limbs)
+    {
+        world.Run(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var limb in limbs)
+        {
+            limb.Body().IsKinematic = false;
+            limb.GetComponent<BoxCollider>()!.Enabled = true;
+        }
+        world.Run(90);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void Kinematic_limbs_freed_and_falling_joined_make_no_garbage_and_stay_joined()
+    {
+        // A first ragdoll for the runtime to settle its compiled code, which allocates too.
+        var (warmWorld, warmLimbs) = Ragdoll();
+        CrashBytes(warmWorld, warmLimbs);
+
+        var (world, limbs) = Ragdoll();
+        Assert.All(limbs, l => Assert.Equal(2f, l.Transform.Position.Y));
+        var allocated = CrashBytes(world, limbs);
+
+        Assert.Equal(0, allocated);
+        for (var i = 1; i < limbs.Count; i++)
+            Assert.InRange(Vector3.Distance(limbs[i].Transform.Position, limbs[i - 1].Transform.Position), 0.4f, 0.6f);
+        Assert.All(limbs, l => Assert.InRange(l.Transform.Position.Y, 0f, 0.3f));
+    }
+}
