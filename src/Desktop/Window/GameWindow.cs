@@ -187,12 +187,16 @@ internal sealed class GameWindow : IDisposable
         ui.Draw(world);
         if (!inGame && picker is not null) pictures?.Draw(picker);
         DrawOverlay(width, height);
-        // Read back before the buffers swap, while the frame is still there.
-        if (capture is not null) lastShotWritten = Save(capture);
-        else if (pendingShot is { } path && !Save(path)) Console.Error.WriteLine($"arcade: could not write the screenshot {path}.");
+        // Read back before the buffers swap, while the frame is still there; written while they swap.
+        var shot = capture ?? pendingShot;
+        var saving = shot is null ? null : Save(shot);
         pendingShot = null;
         lastWorkMs = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
         Raylib.EndDrawing();
+        if (saving is null) return;
+        var written = saving.GetAwaiter().GetResult();
+        if (capture is not null) lastShotWritten = written;
+        else if (!written) Console.Error.WriteLine($"arcade: could not write the screenshot {shot}.");
     }
 
     private void MakeRenderers()
@@ -340,13 +344,24 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    private static unsafe bool Save(string path)
+    /// <summary>Reads the frame back now and writes it to <paramref name="path"/> on a worker; false when the file cannot be written.</summary>
+    private static Task<bool> Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var ok = PngFile.TryWrite(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
-        Raylib.UnloadImage(image);
-        return ok;
+        return Task.Run(() => Write(path, image));
+    }
+
+    private static unsafe bool Write(string path, Image image)
+    {
+        try
+        {
+            return PngFile.TryWrite(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static void KeepReadable()
