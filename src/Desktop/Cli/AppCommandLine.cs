@@ -165,25 +165,11 @@ internal static class AppCommandLine
             request = request with { Recorder = RunRecorder.Create(recordFile, request.Launch.Game!, request.Launch.Seed!.Value) };
         // Esc leads to the picker, which may start any game, so every game's content is
         // checked while the window opens, whichever game it starts with, and a fault closes it.
-        return WindowLauncher.Run(request, () => CheckContent(request.Launch.Game));
-    }
-
-    /// <summary>
-    /// Reads every game's content on a worker of its own, and prepares the first game's as soon
-    /// as it is read. Of several faults, the first game in picker order's is thrown.
-    /// </summary>
-    private static void CheckContent(IGameContent? first)
-    {
-        var loads = new List<Task>();
-        Task? prepared = null;
-        foreach (var game in GameCatalog.All)
+        return WindowLauncher.Run(request, () =>
         {
-            var load = Task.Run(game.LoadContent);
-            if (game == first) prepared = load.ContinueWith(_ => game.PrepareFirstInstall(), TaskContinuationOptions.OnlyOnRanToCompletion);
-            loads.Add(load);
-        }
-        foreach (var load in loads) load.GetAwaiter().GetResult();
-        prepared?.GetAwaiter().GetResult();
+            foreach (var game in GameCatalog.All) game.LoadContent();
+            request.Launch.Game?.PrepareFirstInstall();
+        });
     }
 
     private static LaunchOptions Launch(IGameContent? game, int level, int? seed)
