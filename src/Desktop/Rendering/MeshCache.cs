@@ -21,7 +21,7 @@ internal sealed unsafe class MeshCache : IDisposable
     {
     }
 
-    /// <summary>Uploads shapes built beforehand (see <see cref="MeshShapes.Start"/>).</summary>
+    /// <summary>Uploads shapes built beforehand (see <see cref="MeshShapes.StartAfter"/>).</summary>
     public MeshCache(MeshShapes shapes)
     {
         foreach (var shape in Enum.GetValues<PrimitiveShape>())

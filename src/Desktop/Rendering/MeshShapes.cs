@@ -23,7 +23,8 @@ internal sealed class MeshShapes
     /// <summary>By shape: radius of the sphere round the shape's origin that holds the whole shape.</summary>
     public float[] Radii { get; }
 
-    public static Task<MeshShapes> Start() => Task.Run(Build);
+    /// <summary>Builds the shapes on a worker once <paramref name="before"/> is done.</summary>
+    public static Task<MeshShapes> StartAfter(Task before) => before.ContinueWith(_ => Build(), TaskScheduler.Default);
 
     public static MeshShapes Build()
     {

@@ -37,7 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     {
     }
 
-    /// <param name="shapes">The shapes' geometry, built beforehand (see <see cref="MeshShapes.Start"/>).</param>
+    /// <param name="shapes">The shapes' geometry, built beforehand (see <see cref="MeshShapes.StartAfter"/>).</param>
     public SceneRenderer(TextCache text, MeshShapes shapes)
     {
         meshes = new MeshCache(shapes);

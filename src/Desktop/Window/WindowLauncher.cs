@@ -10,9 +10,11 @@ internal static class WindowLauncher
     public static int Run(WindowRequest request, Action checkContent)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // None needs the window, so all run on workers while it opens.
+        // None needs the window, so all run on workers while it opens: the content on one, the
+        // font and then the shapes on another. A third worker slowed the window's own opening more
+        // than it saved.
         var font = FontRaster.Start();
-        var shapes = MeshShapes.Start();
+        var shapes = MeshShapes.StartAfter(font);
         var content = Task.Run(checkContent);
         using var window = new GameWindow(request, font, shapes, content);
         return window.Run();
