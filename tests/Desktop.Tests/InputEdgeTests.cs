@@ -90,13 +90,16 @@ public class InputEdgeTests
         Assert.Equal(gap, (nint)close - (nint)init);
     }
 
-    [Fact]
-    public void A_file_that_is_not_a_library_has_no_symbols()
+    [Theory]
+    [InlineData("not a library at all, but long enough to hold an ELF header's worth of bytes....")]
+    [InlineData("\u007fELF")]
+    [InlineData("")]
+    public void A_file_that_is_not_a_library_has_no_symbols(string text)
     {
         var path = Path.GetTempFileName();
         try
         {
-            File.WriteAllText(path, "not a library at all, but long enough to hold an ELF header's worth of bytes....");
+            File.WriteAllText(path, text);
             Assert.Null(ElfSymbols.Read(path));
         }
         finally
