@@ -83,12 +83,17 @@ internal static class LevelSection
     {
         // The least disturbed of a few identical runs: other work on the machine only ever adds time.
         var best = LevelFrames.Measure(game, level);
+        var bytes = best.Bytes;
         for (var i = 1; i < runs; i++)
         {
             var again = LevelFrames.Measure(game, level);
+            bytes = [.. bytes.Zip(again.Bytes, Math.Min)];
             if (again.MeanMilliseconds < best.MeanMilliseconds) best = again;
         }
-        return best;
+        // The runs play the same frames. A background collection that pauses the thread in a frame
+        // charges that frame with the unused rest of the thread's allocation block (up to 8 KB) that
+        // nothing allocated, so a frame's bytes are the least of its runs.
+        return best with { Bytes = bytes };
     }
 
     /// <summary>
