@@ -14,6 +14,11 @@ internal static class LevelSection
     private const double RealFrameMs = PlaySession.Frame * 1000.0;
     private const int LongRunFrames = 10_000;
 
+    // The runtime's setting for how much the young generation takes between collections (it tunes the
+    // budget within it as it goes); NaN where the runtime does not say.
+    private static readonly double Gen0Budget = GC.GetConfigurationVariables().TryGetValue("GCGen0MaxBudget", out var budget)
+        ? Convert.ToDouble(budget, CultureInfo.InvariantCulture) : double.NaN;
+
     public static void Run(FigureTable table)
     {
         var inv = CultureInfo.InvariantCulture;
@@ -47,10 +52,13 @@ internal static class LevelSection
             var worst = bytes.Max();
             table.Add(new FigureRow($"{game.Id}: managed bytes, worst in-play frame", worst.ToString("0", inv), "512", worst / 512, "<= 512 (a frame that spawns)", worst <= 512));
 
-            var (collections, inPlay) = CollectionsOverLongRun(game);
+            var (collections, inPlay, allocated) = CollectionsOverLongRun(game);
             table.Add(new FigureRow(string.Create(inv, $"{game.Id}: gen0 collections over {LongRunFrames:N0} frames"), collections.ToString(inv), "0", collections, "0", collections == 0));
             // The same run: the collections that fell in a frame of play, not in the level builds on the screens after it.
             table.Add(new FigureRow($"{game.Id}: of those, during in-play frames", inPlay.ToString(inv), "0", inPlay, "0", inPlay == 0));
+            // The count reads 0 or 1 as the passes before left the young generation; the bytes say how near a collection the run comes.
+            table.Add(new FigureRow($"{game.Id}: managed bytes over those frames", string.Create(inv, $"{allocated / 1e6:0.00} MB"),
+                double.IsNaN(Gen0Budget) ? "-" : string.Create(inv, $"{Gen0Budget / 1e6:0.0} MB gen0 budget"), allocated / Gen0Budget, "-", null));
         }
     }
 
@@ -75,22 +83,28 @@ internal static class LevelSection
     {
         // The least disturbed of a few identical runs: other work on the machine only ever adds time.
         var best = LevelFrames.Measure(game, level);
+        var bytes = best.Bytes;
         for (var i = 1; i < runs; i++)
         {
             var again = LevelFrames.Measure(game, level);
+            bytes = [.. bytes.Zip(again.Bytes, Math.Min)];
             if (again.MeanMilliseconds < best.MeanMilliseconds) best = again;
         }
-        return best;
+        // The runs play the same frames. A background collection that pauses the thread in a frame
+        // charges that frame with the unused rest of the thread's allocation block (up to 8 KB) that
+        // nothing allocated, so a frame's bytes are the least of its runs.
+        return best with { Bytes = bytes };
     }
 
     /// <summary>
     /// Plays level after level as a player would (next on a win, retry on a loss) and counts gen0
     /// collections: all of them, and those in frames that began on the play screen.
     /// </summary>
-    private static (int All, int InPlay) CollectionsOverLongRun(IGameContent game)
+    private static (int All, int InPlay, long Allocated) CollectionsOverLongRun(IGameContent game)
     {
         var session = new PlaySession(game, 1);
         session.StepUntilPlaying();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var before = GC.CollectionCount(0);
         var inPlay = 0;
         for (var i = 0; i < LongRunFrames; i++)
@@ -101,6 +115,6 @@ internal static class LevelSection
             if (playing) inPlay += GC.CollectionCount(0) - frameStart;
             if (i % 30 == 0 && session.Screen is GameScreen.Final or GameScreen.Failed) session.World.UI().MainButton?.Click();
         }
-        return (GC.CollectionCount(0) - before, inPlay);
+        return (GC.CollectionCount(0) - before, inPlay, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
     }
 }

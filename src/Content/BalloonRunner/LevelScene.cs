@@ -11,8 +11,8 @@ namespace Content.BalloonRunner;
 /// <summary>
 /// The balloon runner's level scene: the rotation with the scenery colours and the physics
 /// layer setup, the follow camera and light, and one level root per layout. Each load shows
-/// one level, the hub's, so only that root is built whole; the others stay bare. Every root
-/// is saved active so its runners hear the first new level; the rotation then hides all but one.
+/// one level, the hub's, so only that root is built whole and saved active, so its runners hear
+/// the first new level; the others are saved switched off, so nothing of theirs comes to life.
 /// </summary>
 public static class LevelScene
 {
@@ -31,8 +31,11 @@ public static class LevelScene
 
         scene.Add(CameraRigBuilder.Build());
 
-        foreach (var root in built?.Select(level => level.Root) ?? Roots(layouts, GameManager.Instance?.LevelIndex ?? 0))
+        var shown = GameManager.Instance?.LevelIndex ?? 0;
+        var index = 0;
+        foreach (var root in built?.Select(level => level.Root) ?? Roots(layouts, shown))
         {
+            root.SetActive(index++ == shown);
             scene.Add(root);
             manager._LevelConfigs.Add(root.GetComponent<LevelConifg>()!);
         }

@@ -14,16 +14,17 @@ namespace Engine.Core;
 /// when the pool makes it. Copies destroyed with their scene (or their
 /// parent) are forgotten, but those never taken are set aside as their scene unloads: the pool of
 /// the same template in a later scene takes them in where it would build a copy, since they are
-/// as a new build would be. Prepare copies at level build so play never builds one.
+/// as a new build would be. So are those given back, for a template whose released copies are as
+/// new (<see cref="ObjectTemplate.ReleasedCopiesAsNew"/>). Prepare copies at level build so play never builds one.
 /// </summary>
 public sealed class ObjectPool(ObjectTemplate template, Scene scene)
 {
     private readonly Stack<SceneObject> idle = [];
-    private readonly Queue<SceneObject> neverTaken = [];
+    private readonly Queue<SceneObject> setAside = [];
     private Vector3 builtScale = Vector3.One;
 
-    /// <summary>A pool that first takes in <paramref name="setAside"/>, the never-taken copies of an earlier pool of the template.</summary>
-    internal ObjectPool(ObjectTemplate template, Scene scene, Queue<SceneObject> setAside) : this(template, scene) => neverTaken = setAside;
+    /// <summary>A pool that first takes in <paramref name="kept"/>, the copies an earlier pool of the template set aside.</summary>
+    internal ObjectPool(ObjectTemplate template, Scene scene, Queue<SceneObject> kept) : this(template, scene) => setAside = kept;
 
     public ObjectTemplate Template { get; } = template;
 
@@ -81,9 +82,9 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
 
     private SceneObject NewCopy()
     {
-        if (neverTaken.TryDequeue(out var kept))
+        if (setAside.TryDequeue(out var kept))
         {
-            // Built, switched off and pooled by the pool before this one; only its scene is new.
+            // Switched off and pooled by the pool before this one, as new; only its scene is new.
             builtScale = kept.Transform.LocalScale;
             kept.Pool = this;
             Scene.Add(kept);
@@ -99,20 +100,23 @@ public sealed class ObjectPool(ObjectTemplate template, Scene scene)
     }
 
     /// <summary>
-    /// Takes the idle copies no one ever took out of the scene, which is unloading, oldest first,
-    /// and hands them over for the next pool of this template.
+    /// Takes the idle copies that are as new (never taken, or given back when the template's released
+    /// copies are as new) out of the scene, which is unloading, oldest first, and hands them over for
+    /// the next pool of this template.
     /// </summary>
-    internal Queue<SceneObject> SetAsideNeverTaken()
+    internal Queue<SceneObject> SetAsideAsNew()
     {
         foreach (var copy in idle.Reverse())
         {
-            if (copy.IsDestroyed || copy.TakenFromPool || copy.Scene != Scene || copy.Parent is not null) continue;
+            if (copy.IsDestroyed || (copy.TakenFromPool && !Template.ReleasedCopiesAsNew) || copy.Scene != Scene || copy.Parent is not null) continue;
             Scene.RemoveRoot(copy);
             copy.SetSceneRecursive(null);
-            neverTaken.Enqueue(copy);
+            // What a take gives back anyway, so the next pool reads the built scale off any kept copy.
+            copy.Transform.LocalScale = builtScale;
+            setAside.Enqueue(copy);
         }
         idle.Clear();
-        return neverTaken;
+        return setAside;
     }
 
     // Only components created in an earlier use: one added since will get its creation call.

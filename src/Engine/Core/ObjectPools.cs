@@ -3,8 +3,8 @@ namespace Engine.Core;
 /// <summary>
 /// The world's object pools, one per template, reached as <c>world.GetSystem&lt;ObjectPools&gt;()</c>:
 /// every user of a template shares its copies. A pool lives in one scene; asking for another
-/// scene (a level loaded again) starts a new pool there, which takes in the copies the old one
-/// never lent out.
+/// scene (a level loaded again) starts a new pool there, which takes in the copies of the old one
+/// that are as new.
 /// </summary>
 public sealed class ObjectPools
 {
@@ -19,11 +19,11 @@ public sealed class ObjectPools
         return pool;
     }
 
-    /// <summary>Keeps the never-taken copies of the pools living in <paramref name="scene"/>, which is unloading, for the next pools of their templates.</summary>
-    internal void SetAsideNeverTaken(Scene scene)
+    /// <summary>Keeps the idle copies, as new, of the pools living in <paramref name="scene"/>, which is unloading, for the next pools of their templates.</summary>
+    internal void SetAsideAsNew(Scene scene)
     {
         foreach (var pool in pools.Values)
-            if (pool.Scene == scene) setAside[pool] = pool.SetAsideNeverTaken();
+            if (pool.Scene == scene) setAside[pool] = pool.SetAsideAsNew();
     }
 
     /// <summary>

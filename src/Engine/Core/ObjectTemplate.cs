@@ -11,6 +11,13 @@ public sealed class ObjectTemplate(string name, Func<SceneObject> build)
 {
     public string Name { get; } = name;
 
+    /// <summary>
+    /// Whether a copy given back to its pool is as a new build: its components redo at reuse what
+    /// they did at creation and hold nothing of the scene they were made in. The pool of a later
+    /// scene then takes in such copies too, not only those never taken.
+    /// </summary>
+    public bool ReleasedCopiesAsNew { get; init; }
+
     /// <summary>A new, inert copy outside any scene.</summary>
     public SceneObject Build()
     {

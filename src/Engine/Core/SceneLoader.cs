@@ -104,7 +104,7 @@ public sealed class SceneLoader
 
     private void Unload(Scene scene)
     {
-        world.FindSystem<ObjectPools>()?.SetAsideNeverTaken(scene);
+        world.FindSystem<ObjectPools>()?.SetAsideAsNew(scene);
         foreach (var root in scene.Roots.ToArray()) Lifecycle.DestroyTree(root, world);
         scene.IsLoaded = false;
         loaded.Remove(scene);

@@ -33,13 +33,19 @@ public sealed class Ballon : Component, ITriggerHandler
         rise.Kill();
     }
 
-    protected override void OnCreate()
+    protected override void OnCreate() => FindBursts();
+
+    // A pooled balloon held again starts on its runner, and bursts into the pool of the scene it is in now.
+    protected override void OnReuse()
+    {
+        releasedInAir = false;
+        FindBursts();
+    }
+
+    private void FindBursts()
     {
         if (explosionFX is not null && Owner.Scene is { } scene) bursts = World.GetSystem<ObjectPools>().For(explosionFX, scene);
     }
-
-    // A pooled balloon held again starts on its runner.
-    protected override void OnReuse() => releasedInAir = false;
 
     /// <summary>Shakes the balloon for a second as its runner takes hold of it.</summary>
     public void Hold()

@@ -27,7 +27,10 @@ public sealed class LevelManager : Component
     public void LoadLevel()
     {
         var hub = GameManager.Instance!;
-        DeactiveAll();
+        var shown = ContentFault(hub.LevelIndex) is null && hub.LevelIndex < _LevelConfigs.Count ? _LevelConfigs[hub.LevelIndex] : null;
+        // The level to show stays on: switching it off and on would only make its bodies again.
+        foreach (var level in _LevelConfigs)
+            if (level != shown) level.Owner.SetActive(false);
         if (ContentFault(hub.LevelIndex) is { } fault)
         {
             // Reloading could not fix either fault, so report it and show nothing.
@@ -40,7 +43,7 @@ public sealed class LevelManager : Component
             hub.ResetLevel();
             return;
         }
-        _LevelConfigs[hub.LevelIndex].Owner.SetActive(true);
+        shown!.Owner.SetActive(true);
     }
 
     public void IncreaseLevel() => GameManager.Instance!.LevelIndex++;

@@ -86,6 +86,28 @@ public class TemplateTests
         Assert.True(flash.LocalScale.X > built, $"the flash is {flash.LocalScale.X} across, built {built}");
     }
 
+    [Fact]
+    public void A_balloon_given_back_serves_the_next_load_of_its_level_and_bursts_into_that_load()
+    {
+        var world = ContentWorld.Boot(_ => { });
+        var pools = world.GetSystem<ObjectPools>();
+        world.Scenes.RequestLoad(1);
+        world.Run(ContentWorld.Frame);
+        var first = pools.Prepare(AirBalloonTemplate.Template, world.Scenes.Get(1)!, 1)!;
+        var balloon = first.Take(Vector3.Zero, Quaternion.Identity);
+        first.Release(balloon);
+
+        world.Scenes.RequestUnload(1);
+        world.Scenes.RequestLoad(1);
+        world.Run(ContentWorld.Frame);
+        var level = world.Scenes.Get(1)!;
+        var again = pools.Prepare(AirBalloonTemplate.Template, level, 1)!.Take(new Vector3(0f, 2f, 0f), Quaternion.Identity);
+        Assert.Same(balloon, again);
+
+        again.GetComponent<Prototype6.Ballon>()!.Explosion();
+        Assert.Single(level.Roots, r => r.Name == BurstEffectTemplate.Template.Name && r.ActiveSelf);
+    }
+
     public static TheoryData<string, float> Effects => new()
     {
         { "BurstFX", 0.6f },

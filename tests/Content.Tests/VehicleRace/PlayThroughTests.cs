@@ -1,3 +1,4 @@
+using System.Globalization;
 using Content.VehicleRace.Screens;
 using Content.VehicleRace.Track;
 using Prototype7;
@@ -25,6 +26,18 @@ public class PlayThroughTests
         Assert.Contains(session.Lines, l => l == "player lane Mud boost");
         Assert.Contains(session.Lines, l => l == "player switch Grass");
         Assert.Contains(SoundCues.Win, session.Sounds);
+    }
+
+    [Fact]
+    public void The_final_screen_writes_the_place_and_the_lead_counted_as_it_comes_up()
+    {
+        var session = new RaceSession();
+        session.Run(40, autoplay: true, until: () => session.Status.Screen == GameScreen.Final);
+
+        var standing = RaceStatus.Standing(session.World, [])!.Value;
+        var texts = UIManager.Instance!.FinalPanel!.GetComponentsInChildren<ScreenText>().Select(t => t.Text).ToList();
+        Assert.Contains(PlaceLabel.Ordinal(standing.Place) + " PLACE", texts);
+        Assert.Contains(standing.Lead < 1f ? "PHOTO FINISH!" : string.Create(CultureInfo.InvariantCulture, $"WON BY {standing.Lead:0} M"), texts);
     }
 
     [Fact]

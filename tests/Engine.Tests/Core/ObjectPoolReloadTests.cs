@@ -14,20 +14,22 @@ public class ObjectPoolReloadTests
 
     public ObjectPoolReloadTests()
     {
-        template = new ObjectTemplate("Spark", () =>
-        {
-            var root = new SceneObject();
-            root.Transform.LocalScale = new Vector3(2f);
-            root.AddComponent(new Probe { Journal = journal, Label = "root" });
-            root.Add(new SceneObject("piece")).AddComponent(new Probe { Journal = journal, Label = "piece" });
-            return root;
-        });
+        template = Spark(releasedCopiesAsNew: false);
         world = TestHost.Boot(_ => { });
         world.Scenes.Register(Level, "Level", _ => { });
         pools = world.GetSystem<ObjectPools>();
         world.Scenes.RequestLoad(Level);
         world.Frames(1);
     }
+
+    private ObjectTemplate Spark(bool releasedCopiesAsNew) => new("Spark", () =>
+    {
+        var root = new SceneObject();
+        root.Transform.LocalScale = new Vector3(2f);
+        root.AddComponent(new Probe { Journal = journal, Label = "root" });
+        root.Add(new SceneObject("piece")).AddComponent(new Probe { Journal = journal, Label = "piece" });
+        return root;
+    }) { ReleasedCopiesAsNew = releasedCopiesAsNew };
 
     private Scene LevelScene => world.Scenes.Get(Level)!;
 
@@ -86,6 +88,32 @@ public class ObjectPoolReloadTests
 
         Assert.True(copy.IsDestroyed);
         Assert.NotSame(copy, next.Take(Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_given_back_serves_the_next_load_only_when_its_template_says_released_copies_are_as_new(bool asNew)
+    {
+        var spark = Spark(asNew);
+        var first = pools.Prepare(spark, LevelScene, 2)!;
+        var lentOut = first.Take(Vector3.Zero, Quaternion.Identity);
+        var returned = first.Take(Vector3.Zero, Quaternion.Identity);
+        // What a play may leave on a copy before it comes back.
+        returned.Transform.LocalScale = new Vector3(0.5f);
+        first.Release(returned);
+
+        Reload();
+        journal.Clear();
+        var taken = pools.Prepare(spark, LevelScene, 1)!.Take(Vector3.UnitX, Quaternion.Identity);
+
+        Assert.True(lentOut.IsDestroyed);
+        Assert.Equal((!asNew, asNew), (returned.IsDestroyed, taken == returned));
+        Assert.Equal((new Vector3(2f), new Vector3(1f, 0f, 0f)), (taken.Transform.LocalScale, taken.Transform.Position));
+        Assert.Same(LevelScene, taken.Children[0].Scene);
+        string[] fresh = ["prepare root", "prepare piece", "create root", "enable root", "create piece", "enable piece"];
+        string[] reused = ["reuse root", "reuse piece", "enable root", "enable piece"];
+        Assert.Equal(asNew ? reused : fresh, journal);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Games.Tests.VehicleRace;
 using Prototype6;
 
 namespace Games.Tests.BalloonRunner;
@@ -80,6 +81,18 @@ public class LevelRotationTests
         var stage = Stage.Start(Stage.Levels(3, savedActive: savedActive), levelIndex: 1);
 
         Assert.Equal([1], Shown(stage, 3));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_level_shown_at_load_comes_to_life_once_and_is_not_switched_off_on_the_way(bool savedActive)
+    {
+        EnableCounter? counter = null;
+        var stage = Stage.Start(Stage.Levels(3, (_, levels) => counter = levels[1].AddComponent<EnableCounter>(), savedActive), levelIndex: 1);
+
+        Assert.Equal([1], Shown(stage, 3));
+        Assert.Equal((1, 0), (counter!.Enables, counter.Disables));
     }
 
     [Theory]

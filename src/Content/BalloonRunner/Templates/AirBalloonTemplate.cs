@@ -16,7 +16,8 @@ public static class AirBalloonTemplate
 {
     public const string BallName = "ball";
 
-    public static ObjectTemplate Template { get; } = new("AirBalloon", Build);
+    // Its wobble, rise, tint and burst pool are found afresh at each take, so a balloon given back is as new.
+    public static ObjectTemplate Template { get; } = new("AirBalloon", Build) { ReleasedCopiesAsNew = true };
 
     private static SceneObject Build()
     {

@@ -14,7 +14,8 @@ public static class BurstEffectTemplate
     private const int Shreds = 14;
     private const int Puffs = 5;
 
-    public static ObjectTemplate Template { get; } = new("BurstFX", Build);
+    // Its pieces, flash and colour start afresh at each play, so a copy given back is as new.
+    public static ObjectTemplate Template { get; } = new("BurstFX", Build) { ReleasedCopiesAsNew = true };
 
     private static SceneObject Build()
     {

@@ -10,7 +10,8 @@ public static class CollectEffectTemplate
 {
     private const int Pieces = 14;
 
-    public static ObjectTemplate Template { get; } = new("CollectFX", Build);
+    // Its pieces start from where they were built and fly afresh at each play, so a copy given back is as new.
+    public static ObjectTemplate Template { get; } = new("CollectFX", Build) { ReleasedCopiesAsNew = true };
 
     private static SceneObject Build()
     {

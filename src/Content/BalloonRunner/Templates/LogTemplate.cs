@@ -8,7 +8,8 @@ namespace Content.BalloonRunner.Templates;
 /// <summary>A piece of a cut tree: a short log lying across, with pale cut ends.</summary>
 public static class LogTemplate
 {
-    public static ObjectTemplate Template { get; } = new("Log", Build);
+    // Its flight is restarted at each take, so a log given back is as new.
+    public static ObjectTemplate Template { get; } = new("Log", Build) { ReleasedCopiesAsNew = true };
 
     private static SceneObject Build()
     {

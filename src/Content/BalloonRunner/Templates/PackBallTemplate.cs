@@ -8,7 +8,8 @@ namespace Content.BalloonRunner.Templates;
 /// <summary>A balloon packed on the runner's back: a small squashed ball in a random balloon colour, with a dot of gloss, that flies off when knocked.</summary>
 public static class PackBallTemplate
 {
-    public static ObjectTemplate Template { get; } = new("PackBall", Build);
+    // Its flight is restarted and its ball painted afresh at each take, so a ball given back is as new.
+    public static ObjectTemplate Template { get; } = new("PackBall", Build) { ReleasedCopiesAsNew = true };
 
     private static SceneObject Build()
     {

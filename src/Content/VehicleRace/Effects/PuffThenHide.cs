@@ -20,10 +20,27 @@ public sealed class PuffThenHide : Component
 
     private readonly List<(Transform Piece, Vector3 Position, Vector3 Scale)> pieces = [];
 
-    // Each piece's flight, built at the first play and restarted at the next: a switch of kind makes nothing.
+    // Each piece's flight, made stopped while the level loads (or at the first play) and restarted at
+    // each play: a switch of kind makes nothing, even the first in a level.
     private readonly List<Tween> flights = [];
 
+    protected override void OnPrepare()
+    {
+        RecordPieces();
+        foreach (var (piece, position, scale) in pieces)
+        {
+            var flight = Flight(piece, position, scale);
+            flight.Kill();
+            flights.Add(flight);
+        }
+    }
+
     protected override void OnCreate()
+    {
+        if (pieces.Count == 0) RecordPieces();
+    }
+
+    private void RecordPieces()
     {
         foreach (var child in Owner.Children)
             pieces.Add((child.Transform, child.Transform.LocalPosition, child.Transform.LocalScale));
