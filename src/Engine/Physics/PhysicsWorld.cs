@@ -49,7 +49,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private const int StaticContactRoom = 16;
     private readonly List<Jitter2.Dynamics.RigidBody> withoutContactRoom = new(ColliderRoom / 4);
     // A static anchor joins no island, so free bodies paired with it stay apart; a static body needs the moving one.
-    private readonly Jitter2.Dynamics.RigidBody roomAnchor;
+    private readonly Jitter2.Dynamics.RigidBody movingRoomAnchor;
     private readonly Jitter2.Dynamics.RigidBody staticRoomAnchor;
     private readonly ulong roomKeyBase;
     // The solver links a freed body to those joined to it at its first free step, so a crash freeing a runner's
@@ -95,9 +95,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         solver.BroadPhaseFilter = filter;
         solver.NarrowPhaseFilter = filter;
         solver.DynamicTree.Filter = MayPair;
-        roomAnchor = solver.CreateRigidBody();
-        roomAnchor.MotionType = MotionType.Kinematic;
-        roomAnchor.Position = new JVector(0, -1e6f, 0);
+        movingRoomAnchor = solver.CreateRigidBody();
+        movingRoomAnchor.MotionType = MotionType.Kinematic;
+        movingRoomAnchor.Position = new JVector(0, -1e6f, 0);
         staticRoomAnchor = solver.CreateRigidBody();
         staticRoomAnchor.MotionType = MotionType.Static;
         staticRoomAnchor.Position = new JVector(0, -1e6f, 0);
@@ -237,7 +237,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             var isStatic = body.MotionType == MotionType.Static;
             var room = isStatic ? StaticContactRoom : ContactRoom;
             for (var i = 0; i < room; i++)
-                solver.GetOrCreateArbiter(roomKeyBase + (ulong)i, body.RigidBodyId, isStatic ? roomAnchor : staticRoomAnchor, body, out _);
+                solver.GetOrCreateArbiter(roomKeyBase + (ulong)i, body.RigidBodyId, isStatic ? movingRoomAnchor : staticRoomAnchor, body, out _);
         }
         withoutContactRoom.Clear();
         // One step adds them, the next drops them.

@@ -27,31 +27,27 @@ public sealed class LevelManager : Component
     public void LoadLevel()
     {
         var hub = GameManager.Instance!;
-        var shown = ContentFault(hub.LevelIndex) is null && hub.LevelIndex < _LevelConfigs.Count ? _LevelConfigs[hub.LevelIndex] : null;
+        var fault = ContentFault(hub.LevelIndex);
+        var shown = fault is null && hub.LevelIndex < _LevelConfigs.Count ? _LevelConfigs[hub.LevelIndex] : null;
         // The level to show stays on: switching it off and on would only make its bodies again.
         foreach (var level in _LevelConfigs)
             if (level != shown) level.Owner.SetActive(false);
-        if (ContentFault(hub.LevelIndex) is { } fault)
+        if (fault is not null)
         {
             // Reloading could not fix either fault, so report it and show nothing.
             World.Log.Write($"LevelManager on '{Owner.Name}': {fault}");
             return;
         }
-        if (hub.LevelIndex > _LevelConfigs.Count - 1)
+        if (shown is null)
         {
             hub.LevelIndex = 0;
             hub.ResetLevel();
             return;
         }
-        shown!.Owner.SetActive(true);
+        shown.Owner.SetActive(true);
     }
 
     public void IncreaseLevel() => GameManager.Instance!.LevelIndex++;
-
-    public void DeactiveAll()
-    {
-        foreach (var level in _LevelConfigs) level.Owner.SetActive(false);
-    }
 
     private string? ContentFault(int levelIndex)
     {
