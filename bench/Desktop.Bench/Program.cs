@@ -10,8 +10,10 @@ using Desktop.Bench.Figures;
 //   (no arguments)           the alternating draw of the first game's busy frame: medians, p99s, bytes per frame
 //   -- --rounds N            the same with N frames each
 //   -- --filter '*'          the BenchmarkDotNet suite (time and allocations per frame)
+//   update-loop              the per-component update figure's two medians (the figures table runs it in its own process)
 //   bare-window FILE         a bare Raylib window that saves its first frame (the start-up baseline)
 if (args.Length > 0 && args[0] == "figures") return FiguresCommand.Run(args[1..]);
+if (args.Length == 1 && args[0] == UpdateLoopSection.ChildArgument) return UpdateLoopSection.RunChild();
 if (args.Length > 1 && args[0] == "bare-window") return BareWindow.Run(args[1]);
 if (args.Length == 0 || args[0] == "--rounds")
 {
