@@ -35,7 +35,10 @@ internal static class LongTrack
     {
         var inv = CultureInfo.InvariantCulture;
         int[] sizes = [4, 16, 64, 256];
-        FrameCost(4);
+        // One pass of every size first, so each is measured in the runtime's optimised code: run alone
+        // (--only track), a warm-up with 4 runners left 16 and 64 measured partly before it was in,
+        // 50 to 70 % dearer than in the full table, which made the 256/64 ratio look far better.
+        foreach (var n in sizes) FrameCost(n);
         var costs = sizes.ToDictionary(n => n, n => Math.Min(FrameCost(n), FrameCost(n)));
         foreach (var n in sizes)
         {

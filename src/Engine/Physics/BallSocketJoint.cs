@@ -19,15 +19,34 @@ public sealed class BallSocketJoint : Component
     private Jitter2.Dynamics.RigidBody? joinedOwn;
     private Jitter2.Dynamics.RigidBody? joinedOther;
     private bool changed;
+    private RigidBody? connectedBody;
 
     /// <summary>The body this one hangs from; null pins it to the world.</summary>
-    public RigidBody? ConnectedBody { get; set; }
+    public RigidBody? ConnectedBody
+    {
+        get => connectedBody;
+        set { connectedBody = value; Stir(); }
+    }
+
+    // Bookkeeping kept by PhysicsWorld while the joint is registered.
+    internal PhysicsWorld? Registry { get; set; }
+    internal int RegistryIndex { get; set; } = -1;
+
+    /// <summary>
+    /// Made in the solver between the bodies it was made for, neither of them free, with nothing changed
+    /// since: it pulls on nothing and needs no making again until a body or a setting changes.
+    /// </summary>
+    internal bool HoldsOnlyUnfree =>
+        !changed && socket is { IsValid: true } && joinedOwn is { MotionType: not MotionType.Dynamic } && joinedOther is { MotionType: not MotionType.Dynamic };
+
+    /// <summary>Its bodies or settings changed: the step looks at it again.</summary>
+    internal void Stir() => Registry?.Stir(this);
 
     /// <summary>The joint's pivot, local to this object.</summary>
     public Vector3 Anchor
     {
         get => anchor;
-        set { anchor = PhysicsGuard.Finite(value, nameof(Anchor), this); changed = true; }
+        set { anchor = PhysicsGuard.Finite(value, nameof(Anchor), this); changed = true; Stir(); }
     }
 
     /// <summary>Largest tilt from the joined pose, degrees; 180 leaves the tilt free.</summary>
@@ -40,6 +59,7 @@ public sealed class BallSocketJoint : Component
                 throw new ArgumentOutOfRangeException(nameof(ConeAngle), value, $"{nameof(ConeAngle)} on '{Owner?.Name}' must be more than 0 and at most 180 degrees.");
             coneAngle = value;
             changed = true;
+            Stir();
         }
     }
 
@@ -53,8 +73,8 @@ public sealed class BallSocketJoint : Component
         // Only a joint made in the solver pulls, and only on the bodies it was made between.
         if (socket is not { IsValid: true } || joinedOwn is null || joinedOther is null) return;
         if (joinedOwn.MotionType != MotionType.Dynamic && joinedOther.MotionType != MotionType.Dynamic) return;
-        if (joinedOwn.Tag is RigidBody own) own.JoinedToFreeInStep = step;
-        if (joinedOther.Tag is RigidBody other) other.JoinedToFreeInStep = step;
+        if (joinedOwn.Tag is RigidBody own) own.TieToFree(step);
+        if (joinedOther.Tag is RigidBody other) other.TieToFree(step);
     }
 
     /// <summary>Before a step: (re)joins the bodies once both are in the solver.</summary>
@@ -84,6 +104,9 @@ public sealed class BallSocketJoint : Component
         }
         joinedOwn = own;
         joinedOther = other;
+        // Either body changing its motion or leaving the solver stirs the joint.
+        ownBody.Joints.Add(this);
+        ConnectedBody?.Joints.Add(this);
         // A joint made between sleepers must act on them.
         GetComponent<RigidBody>()?.Wake();
         ConnectedBody?.Wake();
@@ -96,6 +119,8 @@ public sealed class BallSocketJoint : Component
         if (cone is { IsValid: true }) solver.Remove(cone);
         socket = null;
         cone = null;
+        (joinedOwn?.Tag as RigidBody)?.Joints.Remove(this);
+        (joinedOther?.Tag as RigidBody)?.Joints.Remove(this);
         joinedOwn = joinedOther = null;
     }
 }

@@ -32,8 +32,16 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     // Room for a crowded track from the start: growing when a crash switches on its limbs is garbage in play.
     private const int ColliderRoom = 1024;
     private readonly List<RigidBody> bodies = new(ColliderRoom / 4);
+    // By registry index, whether a body rests out of reach: the step's walks pass it over without
+    // reading it. On a crowded track most bodies are animated limbs, and reading each one every
+    // step cost more than the runners' own work, more so the more there are.
+    private readonly List<bool> resting = new(ColliderRoom / 4);
     private readonly List<Collider> colliders = new(ColliderRoom);
     private readonly List<BallSocketJoint> joints = [];
+    // By registry index, whether a joint holds between two bodies neither of which is free, with nothing
+    // changed since: it neither pulls nor needs making again, so the step passes it over (an animated
+    // runner's limbs) until one of its bodies or its own settings change.
+    private readonly List<bool> quietJoints = [];
     private readonly Dictionary<RigidBodyShape, Collider> shapeOwners = new(ColliderRoom, ReferenceEqualityComparer.Instance);
     // Static bodies out of use, shapeless in the solver: a collider let go by its body (a balloon
     // released) takes one instead of making one. Made while the level loads for prepared colliders
@@ -190,13 +198,21 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
 
     public void FixedStep(float deltaTime)
     {
-        foreach (var joint in joints) joint.MarkJoinedToFree(stepCount);
-        foreach (var body in bodies) body.ReadTransform(deltaTime, TeleportDistance, stepCount);
+        for (var i = 0; i < joints.Count; i++)
+            if (!quietJoints[i]) joints[i].MarkJoinedToFree(stepCount);
+        for (var i = 0; i < bodies.Count; i++)
+            if (!resting[i]) bodies[i].ReadTransform(deltaTime, TeleportDistance, stepCount);
         // Index loop: a collider whose pose is bad stays registered but unbound.
         for (var i = 0; i < colliders.Count; i++) Sync(colliders[i]);
-        foreach (var body in bodies)
-            if (body.MassDirty) body.UpdateMass();
-        foreach (var joint in joints) joint.Sync(solver, stepCount);
+        // A resting body's mass waits until it comes back: nothing in the solver meets or pulls it till then.
+        for (var i = 0; i < bodies.Count; i++)
+            if (!resting[i] && bodies[i].MassDirty) bodies[i].UpdateMass();
+        for (var i = 0; i < joints.Count; i++)
+        {
+            if (quietJoints[i]) continue;
+            joints[i].Sync(solver, stepCount);
+            quietJoints[i] = joints[i].HoldsOnlyUnfree;
+        }
 
         MakeContactRoom();
         // Its step costs tens of microseconds even with nothing to do (a screen after play), and while
@@ -213,7 +229,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         }
         wokenSinceStep = false;
 
-        foreach (var body in bodies) body.WriteTransform();
+        for (var i = 0; i < bodies.Count; i++)
+            if (!resting[i]) bodies[i].WriteTransform();
         FindKinematicTouches();
         pairs.EndStep();
         layoutChanged = false;
@@ -267,8 +284,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     {
         var reach = 0f;
         var sleepers = false;
-        foreach (var body in bodies)
+        for (var i = 0; i < bodies.Count; i++)
         {
+            if (resting[i]) continue;
+            var body = bodies[i];
             if (body.Handle is not { } h) continue;
             if (!body.IsKinematic)
             {
@@ -290,9 +309,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         var nodes = solver.DynamicTree.Nodes;
         var margin = new JVector(reach);
         var near = false;
-        foreach (var body in bodies)
+        for (var i = 0; i < bodies.Count && !near; i++)
         {
-            if (near) break;
+            if (resting[i]) continue;
+            var body = bodies[i];
             if (body.IsKinematic || body.Handle is not { } h) continue;
             foreach (var shape in h.Shapes)
             {
@@ -323,8 +343,8 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private void MoveKinematicBodies(float deltaTime)
     {
         var moved = false;
-        foreach (var body in bodies)
-            if (body.IsKinematic && body.Handle is not null && !body.HeldStill) moved |= body.MoveByVelocity(deltaTime);
+        for (var i = 0; i < bodies.Count; i++)
+            if (!resting[i] && bodies[i] is { IsKinematic: true, Handle: not null, HeldStill: false } body) moved |= body.MoveByVelocity(deltaTime);
         // Its pass over every box costs microseconds even when nothing moved (a start screen).
         if (moved) solver.DynamicTree.Update(multiThread: false, deltaTime);
     }
@@ -362,6 +382,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         body.Registry = this;
         body.RegistryIndex = bodies.Count;
         bodies.Add(body);
+        resting.Add(false);
         // Room for a few colliders, made now: a ragdoll's limbs switched on in play would grow each one's list.
         body.Colliders.EnsureCapacity(BodyColliderRoom);
         body.CreateHandle(solver);
@@ -375,7 +396,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         for (var i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
         if (withoutContactRoom.Count > 0 && body.Handle is { } handle) withoutContactRoom.Remove(handle);
         body.DropHandle(solver);
-        RemoveAt(bodies, body.RegistryIndex, static (b, i) => b.RegistryIndex = i);
+        var index = body.RegistryIndex;
+        RemoveAt(bodies, index, static (b, i) => b.RegistryIndex = i);
+        resting[index] = resting[^1];
+        resting.RemoveAt(resting.Count - 1);
         body.RegistryIndex = -1;
         body.Registry = null;
     }
@@ -399,13 +423,35 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         collider.Registry = null;
     }
 
-    internal void Register(BallSocketJoint joint) => joints.Add(joint);
+    internal void Register(BallSocketJoint joint)
+    {
+        joint.Registry = this;
+        joint.RegistryIndex = joints.Count;
+        joints.Add(joint);
+        quietJoints.Add(false);
+    }
 
     internal void Unregister(BallSocketJoint joint)
     {
         joint.Release(solver);
-        joints.Remove(joint);
+        var index = joint.RegistryIndex;
+        if (index < 0) return;
+        // In order: joints are made in the solver in their registry order, which its solve order follows.
+        joints.RemoveAt(index);
+        quietJoints.RemoveAt(index);
+        for (var i = index; i < joints.Count; i++) joints[i].RegistryIndex = i;
+        joint.RegistryIndex = -1;
+        joint.Registry = null;
     }
+
+    /// <summary>A joint's bodies or settings changed: the step looks at it again.</summary>
+    internal void Stir(BallSocketJoint joint)
+    {
+        if (joint.RegistryIndex >= 0) quietJoints[joint.RegistryIndex] = false;
+    }
+
+    /// <summary>Whether the step passes the body over (it rests out of reach) or reads it again.</summary>
+    internal void SetResting(RigidBody body, bool value) => resting[body.RegistryIndex] = value;
 
     /// <summary>A body changed how it takes part (its motion): every kinematic body looks for its touches next step.</summary>
     internal void MarkLayoutChanged() => layoutChanged = true;
@@ -627,8 +673,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private void FindKinematicTouches()
     {
         uint? heardLayers = null;
-        foreach (var body in bodies)
+        for (var i = 0; i < bodies.Count; i++)
         {
+            if (resting[i]) continue;
+            var body = bodies[i];
             if (!body.IsKinematic || body.Handle is not { } handle) continue;
             // Its touches stand as they were: what it met last step it still meets, and nothing new came near.
             if (!layoutChanged && !staticMoved && body.HeldStill) continue;

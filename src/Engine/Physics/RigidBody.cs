@@ -118,6 +118,8 @@ public sealed class RigidBody : Component
         {
             if (isKinematic == value) return;
             isKinematic = value;
+            Stir();
+            StirJoints();
             if (Handle is not { } h) return;
             h.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             h.EnableCcd = SweepsWhenFree && !value;
@@ -190,6 +192,9 @@ public sealed class RigidBody : Component
     internal int RegistryIndex { get; set; } = -1;
     internal Jitter2.Dynamics.RigidBody? Handle { get; private set; }
     internal List<Collider> Colliders { get; } = [];
+
+    /// <summary>The joints made in the solver with this body, on either side.</summary>
+    internal List<BallSocketJoint> Joints { get; } = [];
     internal bool MassDirty { get; set; } = true;
     internal bool PlaceFromTransform { get; set; }
     internal Vector3 WrittenPosition { get; set; }
@@ -218,7 +223,26 @@ public sealed class RigidBody : Component
     private long outOfReachSince;
 
     /// <summary>The step in which a joint last tied this body to a free one.</summary>
-    internal long JoinedToFreeInStep { get; set; } = -1;
+    internal long JoinedToFreeInStep { get; private set; } = -1;
+
+    /// <summary>Before the step reads transforms: a joint ties this body to a free one in <paramref name="step"/>.</summary>
+    internal void TieToFree(long step)
+    {
+        JoinedToFreeInStep = step;
+        Stir();
+    }
+
+    /// <summary>The step reads a body resting out of reach again, to see whether it still rests.</summary>
+    private void Stir()
+    {
+        if (OutOfReach && RegistryIndex >= 0) Registry?.SetResting(this, false);
+    }
+
+    /// <summary>The body's motion or its place in the solver changed: its joints are looked at again.</summary>
+    private void StirJoints()
+    {
+        foreach (var joint in Joints) joint.Stir();
+    }
 
     protected internal override void OnEnable() => World.Physics().Register(this);
 
@@ -244,6 +268,7 @@ public sealed class RigidBody : Component
         RememberLocalPose();
         h.Tag = this;
         Handle = h;
+        StirJoints();
         solvedPosition = Unsolved;
         UpdateMass();
         h.Velocity = pendingVelocity.ToJ();
@@ -259,6 +284,7 @@ public sealed class RigidBody : Component
         pendingAngularVelocity = h.AngularVelocity.ToNumerics();
         solver.Remove(h);
         Handle = null;
+        StirJoints();
     }
 
     internal void UpdateMass()
@@ -351,9 +377,10 @@ public sealed class RigidBody : Component
         PlaceFromTransform = false;
     }
 
-    /// <summary>After a step: a free body's pose goes back to its transform.</summary>
+    /// <summary>Leaves the body at rest where it is, passed over by the step until something brings it back into reach.</summary>
     private void RestOutOfReach(long step)
     {
+        Registry?.SetResting(this, true);
         if (OutOfReach) return;
         OutOfReach = true;
         outOfReachSince = step;
@@ -368,6 +395,7 @@ public sealed class RigidBody : Component
     {
         if (!OutOfReach) return;
         OutOfReach = false;
+        if (RegistryIndex >= 0) Registry?.SetResting(this, false);
         stillSteps = 0;
         var h = Handle!;
         var position = Transform.Position;
@@ -379,6 +407,7 @@ public sealed class RigidBody : Component
     /// <summary>Whether the body's pose in the solver is older than the step before <paramref name="step"/>.</summary>
     internal bool RestedOutOfReachBefore(long step) => OutOfReach && outOfReachSince < step;
 
+    /// <summary>After a step: a free body's pose goes back to its transform.</summary>
     internal void WriteTransform()
     {
         if (isKinematic || Handle is not { } h) return;
