@@ -47,6 +47,49 @@ public class ContactRoomTests
         Assert.Equal(0, LandingBytes(balls));
     }
 
+    /// <summary>
+    /// Swept balls in a row at rising heights, thrown down, so each lands fast in a step of its own, each the
+    /// first swept touch of its body; nobody listens.
+    /// </summary>
+    private static World StaggeredDrop(int balls)
+    {
+        return TestHost.Boot(s =>
+        {
+            var ground = new SceneObject("ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent(new BoxCollider { Size = new Vector3(200, 1, 10) });
+            s.Add(ground);
+            for (var i = 0; i < balls; i++)
+            {
+                var ball = new SceneObject($"ball{i}");
+                ball.Transform.Position = new Vector3(i * 2f - balls, 1.5f + i * 0.4f, 0);
+                ball.AddComponent(new SphereCollider { Radius = 0.5f });
+                ball.AddComponent(new RigidBody { Velocity = new Vector3(0, -6, 0) });
+                s.Add(ball);
+            }
+        });
+    }
+
+    private static long StaggeredLandingBytes(int balls)
+    {
+        var world = StaggeredDrop(balls);
+        world.Run(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Run(50);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void Swept_balls_first_landing_one_after_another_make_no_garbage(int balls)
+    {
+        // A first drop for the runtime to settle its compiled code, which allocates too.
+        StaggeredLandingBytes(balls);
+        Assert.Equal(0, StaggeredLandingBytes(balls));
+    }
+
     /// <summary>A chain of kinematic limbs joined end to end, colliders off, hanging above the ground until freed.</summary>
     private static (World World, List<SceneObject> Limbs) Ragdoll()
     {
