@@ -49,6 +49,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private const int StaticContactRoom = 16;
     private readonly List<Jitter2.Dynamics.RigidBody> withoutContactRoom = new(ColliderRoom / 4);
     // A static anchor joins no island, so free bodies paired with it stay apart; a static body needs the moving one.
+    // A body that moves makes its list of linked bodies at its first touch of another that moves (a runner landing
+    // on one floating down), so one of its pairs is with the moving anchor: for that step the bodies new to the
+    // solver share the anchor's island, and part again when the solver drops the pairs.
     private readonly Jitter2.Dynamics.RigidBody movingRoomAnchor;
     private readonly Jitter2.Dynamics.RigidBody staticRoomAnchor;
     private readonly ulong roomKeyBase;
@@ -238,7 +241,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             var isStatic = body.MotionType == MotionType.Static;
             var room = isStatic ? StaticContactRoom : ContactRoom;
             for (var i = 0; i < room; i++)
-                solver.GetOrCreateArbiter(roomKeyBase + (ulong)i, body.RigidBodyId, isStatic ? movingRoomAnchor : staticRoomAnchor, body, out _);
+                solver.GetOrCreateArbiter(roomKeyBase + (ulong)i, body.RigidBodyId, isStatic || i == 0 ? movingRoomAnchor : staticRoomAnchor, body, out _);
         }
         withoutContactRoom.Clear();
         // One step adds them, the next drops them.

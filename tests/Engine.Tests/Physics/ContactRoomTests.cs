@@ -90,6 +90,50 @@ public class ContactRoomTests
         Assert.Equal(0, StaggeredLandingBytes(balls));
     }
 
+    /// <summary>
+    /// A crate resting on the ground and, above or beside it, a second body that comes onto it: a kinematic
+    /// pusher moved by its transform, or a free ball dropped on it. Nobody listens.
+    /// </summary>
+    private static long FirstTouchOfTwoMovingBodiesBytes(bool kinematic)
+    {
+        SceneObject mover = null!;
+        var world = TestHost.Boot(s =>
+        {
+            var ground = new SceneObject("ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
+            s.Add(ground);
+            var crate = new SceneObject("crate");
+            crate.Transform.Position = new Vector3(2, 0.5f, 0);
+            crate.AddComponent(new BoxCollider { Size = Vector3.One });
+            crate.AddComponent(new RigidBody());
+            s.Add(crate);
+            mover = new SceneObject("mover");
+            mover.Transform.Position = kinematic ? new Vector3(0, 0.5f, 0) : new Vector3(2, 1.6f, 0);
+            mover.AddComponent(new SphereCollider { Radius = 0.5f });
+            mover.AddComponent(new RigidBody { IsKinematic = kinematic });
+            s.Add(mover);
+        });
+        world.Run(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 40; i++)
+        {
+            if (kinematic) mover.Transform.Position += new Vector3(3f * PhysicsScene.Step, 0, 0);
+            world.Run(1);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void First_touch_between_two_bodies_that_move_makes_no_garbage(bool kinematic)
+    {
+        // A first pair for the runtime to settle its compiled code, which allocates too.
+        FirstTouchOfTwoMovingBodiesBytes(kinematic);
+        Assert.Equal(0, FirstTouchOfTwoMovingBodiesBytes(kinematic));
+    }
+
     /// <summary>A chain of kinematic limbs joined end to end, colliders off, hanging above the ground until freed.</summary>
     private static (World World, List<SceneObject> Limbs) Ragdoll()
     {
