@@ -69,6 +69,11 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private const float RehearsalDepth = -1e4f;
     private readonly List<Jitter2.Dynamics.RigidBody> rehearsal = new(RehearsalCrowd + 1);
     private const int BodyColliderRoom = 4;
+    // Bodies that make room for colliders to come at their first step, once their own colliders are bound.
+    private readonly List<RigidBody> withoutColliderRoom = [];
+    // Put on such a body and taken off again before that step, standing in for the colliders to come; far
+    // below the body, so their boxes meet nothing in the tree meanwhile.
+    private readonly List<RigidBodyShape> standIns = [];
     // Room for what a query along a crowded track finds, so the first long rays in play do not grow it.
     private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<RayHit> rayBuffer = [];
@@ -202,6 +207,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             if (body.MassDirty) body.UpdateMass();
         foreach (var joint in joints) joint.Sync(solver, stepCount);
 
+        MakeColliderRoom();
         MakeContactRoom();
         // Its step costs tens of microseconds even with nothing to do (a screen after play), and while
         // no free body is awake it would only carry kinematic bodies along, which is done here instead.
@@ -370,6 +376,28 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         body.Colliders.EnsureCapacity(BodyColliderRoom);
         body.CreateHandle(solver);
         withoutContactRoom.Add(body.Handle!);
+        if (body.ExtraColliders > 0) withoutColliderRoom.Add(body);
+    }
+
+    internal void QueueColliderRoom(RigidBody body)
+    {
+        if (body.Handle is not null && !withoutColliderRoom.Contains(body)) withoutColliderRoom.Add(body);
+    }
+
+    /// <summary>Grows the engine's and the solver's lists of each body that asked, by its colliders to come, leaving it as it was.</summary>
+    private void MakeColliderRoom()
+    {
+        if (withoutColliderRoom.Count == 0) return;
+        foreach (var body in withoutColliderRoom)
+        {
+            if (body.Handle is not { } handle) continue;
+            var room = body.ExtraColliders;
+            body.Colliders.EnsureCapacity(body.Colliders.Count + room);
+            while (standIns.Count < room) standIns.Add(new TransformedShape(new SphereShape(0.1f), new JVector(0, RehearsalDepth, 0), JMatrix.Identity));
+            for (var i = 0; i < room; i++) handle.AddShape(standIns[i], MassInertiaUpdateMode.Preserve);
+            for (var i = 0; i < room; i++) handle.RemoveShape(standIns[i], MassInertiaUpdateMode.Preserve);
+        }
+        withoutColliderRoom.Clear();
     }
 
     internal void Unregister(RigidBody body)
@@ -378,6 +406,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         // Its colliders look for their body again before the next step.
         for (var i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
         if (withoutContactRoom.Count > 0 && body.Handle is { } handle) withoutContactRoom.Remove(handle);
+        if (withoutColliderRoom.Count > 0) withoutColliderRoom.Remove(body);
         body.DropHandle(solver);
         RemoveAt(bodies, body.RegistryIndex, static (b, i) => b.RegistryIndex = i);
         body.RegistryIndex = -1;

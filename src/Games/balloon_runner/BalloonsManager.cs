@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 
 namespace Prototype6;
 
@@ -48,6 +49,7 @@ public sealed class BalloonsManager : Component
         burstPool = pools.Prepare(explosionFX, scene, PreparedBursts);
         // The balloons it holds and the pack balls on its back hang under it in play.
         Owner.ReserveChildren(PreparedBalloons);
+        GetComponent<RigidBody>()?.ReserveColliders(PreparedBalloons);
         BackPack?.Owner.ReserveChildren(PreparedPackBalls);
     }
 

@@ -134,6 +134,59 @@ public class ContactRoomTests
         Assert.Equal(0, FirstTouchOfTwoMovingBodiesBytes(kinematic));
     }
 
+    /// <summary>
+    /// A kinematic runner on the ground with balloons under it whose colliders are off until play, like the
+    /// balloons a runner floats on; the runner makes room for them while the scene builds, or once it is built
+    /// and its body is in the solver. Nobody listens.
+    /// </summary>
+    private static long BalloonsPutOnAndTakenOffBytes(int balloons, bool reserveOnceBuilt)
+    {
+        var colliders = new List<SphereCollider>();
+        RigidBody body = null!;
+        var world = TestHost.Boot(s =>
+        {
+            var ground = new SceneObject("ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
+            s.Add(ground);
+            var runner = new SceneObject("runner");
+            runner.Transform.Position = new Vector3(0, 1, 0);
+            runner.AddComponent(new CapsuleCollider());
+            body = runner.AddComponent(new RigidBody { IsKinematic = true });
+            if (!reserveOnceBuilt) body.ReserveColliders(balloons);
+            for (var i = 0; i < balloons; i++)
+            {
+                var balloon = runner.Add(new SceneObject($"balloon{i}"));
+                balloon.Transform.LocalPosition = new Vector3(0, 2 + i * 0.3f, 0);
+                colliders.Add(balloon.AddComponent(new SphereCollider { Radius = 0.2f, Enabled = false }));
+            }
+            s.Add(runner);
+        });
+        if (reserveOnceBuilt) body.ReserveColliders(balloons);
+        world.Run(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var collider in colliders)
+        {
+            collider.Enabled = true;
+            world.Run(1);
+        }
+        foreach (var collider in colliders) collider.Enabled = false;
+        world.Run(2);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(12, false)]
+    [InlineData(40, false)]
+    [InlineData(12, true)]
+    public void Colliders_put_on_a_body_that_made_room_for_them_and_taken_off_grow_nothing(int balloons, bool reserveOnceBuilt)
+    {
+        // A first runner for the runtime to settle its compiled code, which allocates too.
+        BalloonsPutOnAndTakenOffBytes(balloons, reserveOnceBuilt);
+        Assert.Equal(0, BalloonsPutOnAndTakenOffBytes(balloons, reserveOnceBuilt));
+    }
+
     /// <summary>A chain of kinematic limbs joined end to end, colliders off, hanging above the ground until freed.</summary>
     private static (World World, List<SceneObject> Limbs) Ragdoll()
     {
