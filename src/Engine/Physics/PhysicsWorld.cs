@@ -62,9 +62,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     // Steps until the solver has dropped the room-making pairs: it runs them even when nothing is awake.
     private int roomStepsLeft;
     // The solver sizes its lists of new touches by the most it has met in one step, so a crash in play grew
-    // them: its first step also sets a crowd of throwaway balls down on a slab far below everything. They all
-    // land swept: the solver makes its room for a swept touch once per place in its list of swept bodies, at the
-    // first such touch in that place, and a runner's first fast landing in play made it for the place it stood in.
+    // them: its first step also sets a crowd of throwaway balls down on a slab far below everything. The solver
+    // makes its room for a swept touch once per place in its list of swept bodies, at the first such touch in that
+    // place, and a runner's first fast landing in play made it for the place it stood in: every swept ball lands swept.
     private const int RehearsalCrowd = 64;
     private const float RehearsalDepth = -1e4f;
     private readonly List<Jitter2.Dynamics.RigidBody> rehearsal = new(RehearsalCrowd + 1);
@@ -128,10 +128,12 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             var ball = solver.CreateRigidBody();
             ball.AddShape(new SphereShape(0.5f));
             ball.AffectedByGravity = false;
-            ball.EnableCcd = true;
-            // Each falls onto the slab within the step.
-            ball.Position = new JVector(i * 2f - RehearsalCrowd + 1f, RehearsalDepth + 1.05f, 0);
-            ball.Velocity = new JVector(0, -6f, 0);
+            // Half sunk a little into the slab, half falling onto it within the step, swept: only those are in the
+            // solver's list of swept bodies, so each of its places meets a swept touch.
+            var sunk = i % 2 == 0;
+            ball.EnableCcd = !sunk;
+            ball.Position = new JVector(i * 2f - RehearsalCrowd + 1f, RehearsalDepth + (sunk ? 0.9f : 1.05f), 0);
+            if (!sunk) ball.Velocity = new JVector(0, -6f, 0);
             rehearsal.Add(ball);
         }
         roomStepsLeft = 2;
