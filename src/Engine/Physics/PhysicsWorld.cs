@@ -57,6 +57,9 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     private const int StaticContactRoom = 16;
     private readonly List<Jitter2.Dynamics.RigidBody> withoutContactRoom = new(ColliderRoom / 4);
     // A static anchor joins no island, so free bodies paired with it stay apart; a static body needs the moving one.
+    // A body that moves makes its list of linked bodies at its first touch of another that moves (a runner landing
+    // on one floating down), so one of its pairs is with the moving anchor: for that step the bodies new to the
+    // solver share the anchor's island, and part again when the solver drops the pairs.
     private readonly Jitter2.Dynamics.RigidBody movingRoomAnchor;
     private readonly Jitter2.Dynamics.RigidBody staticRoomAnchor;
     private readonly ulong roomKeyBase;
@@ -67,11 +70,18 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     // Steps until the solver has dropped the room-making pairs: it runs them even when nothing is awake.
     private int roomStepsLeft;
     // The solver sizes its lists of new touches by the most it has met in one step, so a crash in play grew
-    // them: its first step also sets a crowd of throwaway balls down on a slab far below everything.
+    // them: its first step also sets a crowd of throwaway balls down on a slab far below everything. The solver
+    // makes its room for a swept touch once per place in its list of swept bodies, at the first such touch in that
+    // place, and a runner's first fast landing in play made it for the place it stood in: every swept ball lands swept.
     private const int RehearsalCrowd = 64;
     private const float RehearsalDepth = -1e4f;
     private readonly List<Jitter2.Dynamics.RigidBody> rehearsal = new(RehearsalCrowd + 1);
     private const int BodyColliderRoom = 4;
+    // Bodies that make room for colliders to come at their first step, once their own colliders are bound.
+    private readonly List<RigidBody> withoutColliderRoom = [];
+    // Put on such a body and taken off again before that step, standing in for the colliders to come; far
+    // below the body, so their boxes meet nothing in the tree meanwhile.
+    private readonly List<RigidBodyShape> standIns = [];
     // Room for what a query along a crowded track finds, so the first long rays in play do not grow it.
     private readonly List<IDynamicTreeProxy> candidates = new(256);
     private readonly List<RayHit> rayBuffer = [];
@@ -126,9 +136,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             var ball = solver.CreateRigidBody();
             ball.AddShape(new SphereShape(0.5f));
             ball.AffectedByGravity = false;
-            ball.EnableCcd = true;
-            // Half sunk a little into the slab, half falling onto it within the step (the swept kind of touch).
+            // Half sunk a little into the slab, half falling onto it within the step, swept: only those are in the
+            // solver's list of swept bodies, so each of its places meets a swept touch.
             var sunk = i % 2 == 0;
+            ball.EnableCcd = !sunk;
             ball.Position = new JVector(i * 2f - RehearsalCrowd + 1f, RehearsalDepth + (sunk ? 0.9f : 1.05f), 0);
             if (!sunk) ball.Velocity = new JVector(0, -6f, 0);
             rehearsal.Add(ball);
@@ -214,6 +225,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             quietJoints[i] = joints[i].HoldsOnlyUnfree;
         }
 
+        MakeColliderRoom();
         MakeContactRoom();
         // Its step costs tens of microseconds even with nothing to do (a screen after play), and while
         // no free body is awake it would only carry kinematic bodies along, which is done here instead.
@@ -254,7 +266,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
             var isStatic = body.MotionType == MotionType.Static;
             var room = isStatic ? StaticContactRoom : ContactRoom;
             for (var i = 0; i < room; i++)
-                solver.GetOrCreateArbiter(roomKeyBase + (ulong)i, body.RigidBodyId, isStatic ? movingRoomAnchor : staticRoomAnchor, body, out _);
+                solver.GetOrCreateArbiter(roomKeyBase + (ulong)i, body.RigidBodyId, isStatic || i == 0 ? movingRoomAnchor : staticRoomAnchor, body, out _);
         }
         withoutContactRoom.Clear();
         // One step adds them, the next drops them.
@@ -387,6 +399,28 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         body.Colliders.EnsureCapacity(BodyColliderRoom);
         body.CreateHandle(solver);
         withoutContactRoom.Add(body.Handle!);
+        if (body.ExtraColliders > 0) withoutColliderRoom.Add(body);
+    }
+
+    internal void QueueColliderRoom(RigidBody body)
+    {
+        if (body.Handle is not null && !withoutColliderRoom.Contains(body)) withoutColliderRoom.Add(body);
+    }
+
+    /// <summary>Grows the engine's and the solver's lists of each body that asked, by its colliders to come, leaving it as it was.</summary>
+    private void MakeColliderRoom()
+    {
+        if (withoutColliderRoom.Count == 0) return;
+        foreach (var body in withoutColliderRoom)
+        {
+            if (body.Handle is not { } handle) continue;
+            var room = body.ExtraColliders;
+            body.Colliders.EnsureCapacity(body.Colliders.Count + room);
+            while (standIns.Count < room) standIns.Add(new TransformedShape(new SphereShape(0.1f), new JVector(0, RehearsalDepth, 0), JMatrix.Identity));
+            for (var i = 0; i < room; i++) handle.AddShape(standIns[i], MassInertiaUpdateMode.Preserve);
+            for (var i = 0; i < room; i++) handle.RemoveShape(standIns[i], MassInertiaUpdateMode.Preserve);
+        }
+        withoutColliderRoom.Clear();
     }
 
     internal void Unregister(RigidBody body)
@@ -395,6 +429,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         // Its colliders look for their body again before the next step.
         for (var i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
         if (withoutContactRoom.Count > 0 && body.Handle is { } handle) withoutContactRoom.Remove(handle);
+        if (withoutColliderRoom.Count > 0) withoutColliderRoom.Remove(body);
         body.DropHandle(solver);
         var index = body.RegistryIndex;
         RemoveAt(bodies, index, static (b, i) => b.RegistryIndex = i);

@@ -187,6 +187,21 @@ public sealed class RigidBody : Component
         else pendingTorqueImpulse += impulse;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more colliders on this body than it has at its first step, in the
+    /// engine and in the solver, so colliders put on it in play (the balloons a runner holds) grow nothing; call it
+    /// while the level loads.
+    /// </summary>
+    public void ReserveColliders(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ExtraColliders = count;
+        Registry?.QueueColliderRoom(this);
+    }
+
+    /// <summary>The colliders beyond its own the body makes room for at its first step, each time it enters the solver.</summary>
+    internal int ExtraColliders { get; private set; }
+
     // Bookkeeping kept by PhysicsWorld while the body is registered.
     internal PhysicsWorld? Registry { get; set; }
     internal int RegistryIndex { get; set; } = -1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Physics;
 
 namespace Prototype6;
 
@@ -28,6 +29,12 @@ public sealed class BalloonsManager : Component
     /// </summary>
     public int PreparedPackBalls = 40, PreparedBalloons = 40, PreparedBursts = 20;
 
+    /// <summary>
+    /// Air balloons a runner may hold at once that its body makes room for while the level loads; each costs
+    /// about 7 microseconds of the level's first step.
+    /// </summary>
+    public int HeldBalloonRoom = 16;
+
     private ObjectPool? packBallPool, balloonPool, burstPool;
 
     /// <summary>The stock; always the number of pack balls.</summary>
@@ -48,6 +55,7 @@ public sealed class BalloonsManager : Component
         burstPool = pools.Prepare(explosionFX, scene, PreparedBursts);
         // The balloons it holds and the pack balls on its back hang under it in play.
         Owner.ReserveChildren(PreparedBalloons);
+        GetComponent<RigidBody>()?.ReserveColliders(HeldBalloonRoom);
         BackPack?.Owner.ReserveChildren(PreparedPackBalls);
     }
 

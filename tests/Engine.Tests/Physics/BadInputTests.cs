@@ -14,6 +14,7 @@ public class BadInputTests
         { "NaN velocity", () => _ = new RigidBody { Velocity = new Vector3(0, float.NaN, 0) }, "NaN" },
         { "zero mass", () => _ = new RigidBody { Mass = 0 }, "Mass" },
         { "angular damping", () => _ = new RigidBody { AngularDamping = 1.5f }, "AngularDamping" },
+        { "collider room", () => new RigidBody().ReserveColliders(-3), "count" },
         { "zero-length sensor ray", () => _ = new SensorRay { Direction = Vector3.Zero }, "Direction" },
         { "sensor ray length", () => _ = new SensorRay { Length = -1 }, "-1" },
         { "cone angle", () => _ = new BallSocketJoint { ConeAngle = 200 }, "200" },

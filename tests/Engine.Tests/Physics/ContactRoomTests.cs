@@ -47,6 +47,146 @@ public class ContactRoomTests
         Assert.Equal(0, LandingBytes(balls));
     }
 
+    /// <summary>
+    /// Swept balls in a row at rising heights, thrown down, so each lands fast in a step of its own, each the
+    /// first swept touch of its body; nobody listens.
+    /// </summary>
+    private static World StaggeredDrop(int balls)
+    {
+        return TestHost.Boot(s =>
+        {
+            var ground = new SceneObject("ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent(new BoxCollider { Size = new Vector3(200, 1, 10) });
+            s.Add(ground);
+            for (var i = 0; i < balls; i++)
+            {
+                var ball = new SceneObject($"ball{i}");
+                ball.Transform.Position = new Vector3(i * 2f - balls, 1.5f + i * 0.4f, 0);
+                ball.AddComponent(new SphereCollider { Radius = 0.5f });
+                ball.AddComponent(new RigidBody { Velocity = new Vector3(0, -6, 0) });
+                s.Add(ball);
+            }
+        });
+    }
+
+    private static long StaggeredLandingBytes(int balls)
+    {
+        var world = StaggeredDrop(balls);
+        world.Run(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Run(50);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void Swept_balls_first_landing_one_after_another_make_no_garbage(int balls)
+    {
+        // A first drop for the runtime to settle its compiled code, which allocates too.
+        StaggeredLandingBytes(balls);
+        Assert.Equal(0, StaggeredLandingBytes(balls));
+    }
+
+    /// <summary>
+    /// A crate resting on the ground and, above or beside it, a second body that comes onto it: a kinematic
+    /// pusher moved by its transform, or a free ball dropped on it. Nobody listens.
+    /// </summary>
+    private static long FirstTouchOfTwoMovingBodiesBytes(bool kinematic)
+    {
+        SceneObject mover = null!;
+        var world = TestHost.Boot(s =>
+        {
+            var ground = new SceneObject("ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
+            s.Add(ground);
+            var crate = new SceneObject("crate");
+            crate.Transform.Position = new Vector3(2, 0.5f, 0);
+            crate.AddComponent(new BoxCollider { Size = Vector3.One });
+            crate.AddComponent(new RigidBody());
+            s.Add(crate);
+            mover = new SceneObject("mover");
+            mover.Transform.Position = kinematic ? new Vector3(0, 0.5f, 0) : new Vector3(2, 1.6f, 0);
+            mover.AddComponent(new SphereCollider { Radius = 0.5f });
+            mover.AddComponent(new RigidBody { IsKinematic = kinematic });
+            s.Add(mover);
+        });
+        world.Run(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 40; i++)
+        {
+            if (kinematic) mover.Transform.Position += new Vector3(3f * PhysicsScene.Step, 0, 0);
+            world.Run(1);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void First_touch_between_two_bodies_that_move_makes_no_garbage(bool kinematic)
+    {
+        // A first pair for the runtime to settle its compiled code, which allocates too.
+        FirstTouchOfTwoMovingBodiesBytes(kinematic);
+        Assert.Equal(0, FirstTouchOfTwoMovingBodiesBytes(kinematic));
+    }
+
+    /// <summary>
+    /// A kinematic runner on the ground with balloons under it whose colliders are off until play, like the
+    /// balloons a runner floats on; the runner makes room for them while the scene builds, or once it is built
+    /// and its body is in the solver. Nobody listens.
+    /// </summary>
+    private static long BalloonsPutOnAndTakenOffBytes(int balloons, bool reserveOnceBuilt)
+    {
+        var colliders = new List<SphereCollider>();
+        RigidBody body = null!;
+        var world = TestHost.Boot(s =>
+        {
+            var ground = new SceneObject("ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
+            s.Add(ground);
+            var runner = new SceneObject("runner");
+            runner.Transform.Position = new Vector3(0, 1, 0);
+            runner.AddComponent(new CapsuleCollider());
+            body = runner.AddComponent(new RigidBody { IsKinematic = true });
+            if (!reserveOnceBuilt) body.ReserveColliders(balloons);
+            for (var i = 0; i < balloons; i++)
+            {
+                var balloon = runner.Add(new SceneObject($"balloon{i}"));
+                balloon.Transform.LocalPosition = new Vector3(0, 2 + i * 0.3f, 0);
+                colliders.Add(balloon.AddComponent(new SphereCollider { Radius = 0.2f, Enabled = false }));
+            }
+            s.Add(runner);
+        });
+        if (reserveOnceBuilt) body.ReserveColliders(balloons);
+        world.Run(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var collider in colliders)
+        {
+            collider.Enabled = true;
+            world.Run(1);
+        }
+        foreach (var collider in colliders) collider.Enabled = false;
+        world.Run(2);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(12, false)]
+    [InlineData(40, false)]
+    [InlineData(12, true)]
+    public void Colliders_put_on_a_body_that_made_room_for_them_and_taken_off_grow_nothing(int balloons, bool reserveOnceBuilt)
+    {
+        // A first runner for the runtime to settle its compiled code, which allocates too.
+        BalloonsPutOnAndTakenOffBytes(balloons, reserveOnceBuilt);
+        Assert.Equal(0, BalloonsPutOnAndTakenOffBytes(balloons, reserveOnceBuilt));
+    }
+
     /// <summary>A chain of kinematic limbs joined end to end, colliders off, hanging above the ground until freed.</summary>
     private static (World World, List<SceneObject> Limbs) Ragdoll()
     {
