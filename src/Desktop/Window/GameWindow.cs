@@ -65,7 +65,8 @@ internal sealed class GameWindow : IDisposable
     /// <param name="font">The font, rasterised on a worker; the texture is made once the window is open.</param>
     /// <param name="shapes">The shapes' geometry, built on a worker; uploaded once the window is open.</param>
     /// <param name="content">The content checks, run on a worker; a fault closes the window and is thrown here.</param>
-    public GameWindow(WindowRequest request, Task<FontRaster?> font, Task<MeshShapes> shapes, Task content)
+    /// <param name="server">A connection to the X server kept until the window has its own, so the server does not reset in between.</param>
+    public GameWindow(WindowRequest request, Task<FontRaster?> font, Task<MeshShapes> shapes, Task content, IDisposable? server)
     {
         this.request = request;
         this.font = font;
@@ -86,6 +87,7 @@ internal sealed class GameWindow : IDisposable
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(request.Width > 0 ? request.Width : 540, request.Height > 0 ? request.Height : 960, "Arcade");
+        server?.Dispose();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (request.Width <= 0) FitToMonitor();
         if (request.ScreenshotAt is null) Raylib.SetTargetFPS(RefreshRate());
