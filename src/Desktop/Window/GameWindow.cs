@@ -33,6 +33,7 @@ internal sealed class GameWindow : IDisposable
     private readonly WindowRequest request;
     private readonly Task<FontRaster?> font;
     private readonly Task<MeshShapes> shapes;
+    private readonly Task? solverWarmUp;
     private TextCache text = null!;
     private SceneRenderer scene = null!;
     private UiRenderer ui = null!;
@@ -82,6 +83,8 @@ internal sealed class GameWindow : IDisposable
         // A game started at once is made on a worker as soon as its content is checked, while the window opens.
         var first = request.Launch.Game;
         var firstStart = first is null ? null : content.ContinueWith(_ => MakeFirstWorld(first), TaskContinuationOptions.OnlyOnRanToCompletion);
+        // After the game's world, on the same worker: the two never step at once.
+        solverWarmUp = firstStart?.ContinueWith(_ => SolverWarmUp.Run(), TaskContinuationOptions.OnlyOnRanToCompletion);
         var mouseHook = Task.Run(MousePressHook.FindSetter);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
@@ -175,7 +178,11 @@ internal sealed class GameWindow : IDisposable
             // runs on a worker while this thread makes the renderers and warms the GL up.
             // Nothing the engine frame touches is drawn or read from the window meanwhile.
             Raylib.BeginDrawing();
-            var tick = Task.Run(() => Tick(seconds));
+            var tick = solverWarmUp is null ? Task.Run(() => Tick(seconds)) : solverWarmUp.ContinueWith(warmUp =>
+            {
+                warmUp.GetAwaiter().GetResult();
+                Tick(seconds);
+            }, TaskScheduler.Default);
             MakeRenderers();
             ShaderWarmUp.Draw(scene, ui, width, height);
             tick.GetAwaiter().GetResult();
