@@ -34,6 +34,7 @@ internal sealed class GameWindow : IDisposable
     private readonly Task<FontRaster?> font;
     private readonly Task<MeshShapes> shapes;
     private readonly Task? solverWarmUp;
+    private volatile bool firstFrameBegun;
     private TextCache text = null!;
     private SceneRenderer scene = null!;
     private UiRenderer ui = null!;
@@ -83,8 +84,12 @@ internal sealed class GameWindow : IDisposable
         // A game started at once is made on a worker as soon as its content is checked, while the window opens.
         var first = request.Launch.Game;
         var firstStart = first is null ? null : content.ContinueWith(_ => MakeFirstWorld(first), TaskContinuationOptions.OnlyOnRanToCompletion);
-        // After the game's world, on the same worker: the two never step at once.
-        solverWarmUp = firstStart?.ContinueWith(_ => SolverWarmUp.Run(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        // After the game's world, so the two never step at once; and only while the window is still
+        // opening: started later, the first frame would wait for it.
+        solverWarmUp = firstStart?.ContinueWith(_ =>
+        {
+            if (!firstFrameBegun) SolverWarmUp.Run();
+        }, TaskContinuationOptions.OnlyOnRanToCompletion);
         var mouseHook = Task.Run(MousePressHook.FindSetter);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
@@ -178,6 +183,7 @@ internal sealed class GameWindow : IDisposable
             // runs on a worker while this thread makes the renderers and warms the GL up.
             // Nothing the engine frame touches is drawn or read from the window meanwhile.
             Raylib.BeginDrawing();
+            firstFrameBegun = true;
             var tick = solverWarmUp is null ? Task.Run(() => Tick(seconds)) : solverWarmUp.ContinueWith(warmUp =>
             {
                 warmUp.GetAwaiter().GetResult();
