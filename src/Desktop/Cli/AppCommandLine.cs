@@ -160,12 +160,13 @@ internal static class AppCommandLine
 
     private static int OpenWindow(WindowRequest request)
     {
-        if (DisplayCheck.Problem() is { } problem) throw new UsageException(problem);
+        if (DisplayCheck.Problem(out var server) is { } problem) throw new UsageException(problem);
+        using var held = server;
         if (request.RecordPath is { } recordFile)
             request = request with { Recorder = RunRecorder.Create(recordFile, request.Launch.Game!, request.Launch.Seed!.Value) };
         // Esc leads to the picker, which may start any game, so every game's content is
         // checked while the window opens, whichever game it starts with, and a fault closes it.
-        return WindowLauncher.Run(request, () =>
+        return WindowLauncher.Run(request, held, () =>
         {
             foreach (var game in GameCatalog.All) game.LoadContent();
             request.Launch.Game?.PrepareFirstInstall();

@@ -17,18 +17,27 @@ internal static class DisplayCheck
         "Run 'arcade simulate --game NAME' to play without a window, or use a virtual screen: " +
         "xvfb-run -a -s \"-screen 0 720x1280x24\" arcade ...";
 
-    /// <summary>Why no window can be opened, or null when one can.</summary>
-    public static string? Problem() => Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>Why no window can be opened, or null when one can (see <see cref="Problem(string?, string?, out IDisposable?)"/>).</summary>
+    public static string? Problem(out IDisposable? connection) =>
+        Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), out connection);
 
-    internal static string? Problem(string? display, string? wayland)
+    /// <summary>
+    /// Why no window can be opened, or null when one can; then <paramref name="connection"/> is the
+    /// connection that found the server, to be closed once the window has made its own. A server
+    /// left without a client resets itself (a virtual screen started for one program, as xvfb-run
+    /// starts it), and a window connecting meanwhile waits for that, about 50 ms.
+    /// </summary>
+    internal static string? Problem(string? display, string? wayland, out IDisposable? connection)
     {
+        connection = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         if (string.IsNullOrEmpty(display))
             return string.IsNullOrEmpty(wayland)
                 ? $"no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset). {Advice}"
                 : $"only a Wayland display is set (WAYLAND_DISPLAY={wayland}); the window needs X, so set DISPLAY (XWayland provides one). {Advice}";
         if (Parse(display) is not { } target) return $"DISPLAY={display} does not name an X display (expected for example :0 or host:10.0). {Advice}";
-        return Answers(target) ? null : $"no X server answers on DISPLAY={display} (a stale session?). {Advice}";
+        connection = Connect(target);
+        return connection is not null ? null : $"no X server answers on DISPLAY={display} (a stale session?). {Advice}";
     }
 
     private static (string? Host, int Number)? Parse(string display)
@@ -43,28 +52,26 @@ internal static class DisplayCheck
         return (host is "" or "unix" ? null : host, number);
     }
 
-    private static bool Answers((string? Host, int Number) target)
+    private static IDisposable? Connect((string? Host, int Number) target)
     {
         if (target.Host is { } host)
             return Connect(new Socket(SocketType.Stream, ProtocolType.Tcp), s => s.ConnectAsync(host, 6000 + target.Number));
         var path = $"/tmp/.X11-unix/X{target.Number}";
         // Linux servers also listen on an abstract socket of the same name, which needs no file.
-        if (OperatingSystem.IsLinux()) return LocalSocket.Answers(path) || LocalSocket.Answers("\0" + path);
+        if (OperatingSystem.IsLinux()) return LocalSocket.Connect(path) ?? LocalSocket.Connect("\0" + path);
         return Connect(new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified), s => s.ConnectAsync(new UnixDomainSocketEndPoint(path)));
     }
 
-    private static bool Connect(Socket socket, Func<Socket, Task> connect)
+    private static Socket? Connect(Socket socket, Func<Socket, Task> connect)
     {
-        using (socket)
+        try
         {
-            try
-            {
-                return connect(socket).Wait(ConnectMilliseconds) && socket.Connected;
-            }
-            catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
-            {
-                return false;
-            }
+            if (connect(socket).Wait(ConnectMilliseconds) && socket.Connected) return socket;
         }
+        catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
+        {
+        }
+        socket.Dispose();
+        return null;
     }
 }

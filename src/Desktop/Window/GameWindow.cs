@@ -33,6 +33,8 @@ internal sealed class GameWindow : IDisposable
     private readonly WindowRequest request;
     private readonly Task<FontRaster?> font;
     private readonly Task<MeshShapes> shapes;
+    private readonly Task? solverWarmUp;
+    private volatile bool firstFrameBegun;
     private TextCache text = null!;
     private SceneRenderer scene = null!;
     private UiRenderer ui = null!;
@@ -65,7 +67,8 @@ internal sealed class GameWindow : IDisposable
     /// <param name="font">The font, rasterised on a worker; the texture is made once the window is open.</param>
     /// <param name="shapes">The shapes' geometry, built on a worker; uploaded once the window is open.</param>
     /// <param name="content">The content checks, run on a worker; a fault closes the window and is thrown here.</param>
-    public GameWindow(WindowRequest request, Task<FontRaster?> font, Task<MeshShapes> shapes, Task content)
+    /// <param name="server">A connection to the X server kept until the window has its own, so the server does not reset in between.</param>
+    public GameWindow(WindowRequest request, Task<FontRaster?> font, Task<MeshShapes> shapes, Task content, IDisposable? server)
     {
         this.request = request;
         this.font = font;
@@ -81,11 +84,18 @@ internal sealed class GameWindow : IDisposable
         // A game started at once is made on a worker as soon as its content is checked, while the window opens.
         var first = request.Launch.Game;
         var firstStart = first is null ? null : content.ContinueWith(_ => MakeFirstWorld(first), TaskContinuationOptions.OnlyOnRanToCompletion);
+        // After the game's world, so the two never step at once; and only while the window is still
+        // opening: started later, the first frame would wait for it.
+        solverWarmUp = firstStart?.ContinueWith(_ =>
+        {
+            if (!firstFrameBegun) SolverWarmUp.Run();
+        }, TaskContinuationOptions.OnlyOnRanToCompletion);
         var mouseHook = Task.Run(MousePressHook.FindSetter);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (request.ScreenshotAt is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(request.Width > 0 ? request.Width : 540, request.Height > 0 ? request.Height : 960, "Arcade");
+        server?.Dispose();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (request.Width <= 0) FitToMonitor();
         if (request.ScreenshotAt is null) Raylib.SetTargetFPS(RefreshRate());
@@ -173,7 +183,12 @@ internal sealed class GameWindow : IDisposable
             // runs on a worker while this thread makes the renderers and warms the GL up.
             // Nothing the engine frame touches is drawn or read from the window meanwhile.
             Raylib.BeginDrawing();
-            var tick = Task.Run(() => Tick(seconds));
+            firstFrameBegun = true;
+            var tick = solverWarmUp is null ? Task.Run(() => Tick(seconds)) : solverWarmUp.ContinueWith(warmUp =>
+            {
+                warmUp.GetAwaiter().GetResult();
+                Tick(seconds);
+            }, TaskScheduler.Default);
             MakeRenderers();
             ShaderWarmUp.Draw(scene, ui, width, height);
             tick.GetAwaiter().GetResult();
