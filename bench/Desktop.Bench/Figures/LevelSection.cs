@@ -97,13 +97,17 @@ internal static class LevelSection
     }
 
     /// <summary>
-    /// Plays level after level as a player would (next on a win, retry on a loss) and counts gen0
-    /// collections: all of them, and those in frames that began on the play screen.
+    /// Plays level after level as a player would (next on a win, retry on a loss), from a collection
+    /// made just before it, and counts gen0 collections: all of them, and those in frames that began
+    /// on the play screen.
     /// </summary>
     private static (int All, int InPlay, long Allocated) CollectionsOverLongRun(IGameContent game)
     {
         var session = new PlaySession(game, 1);
         session.StepUntilPlaying();
+        // What the sections and the game measured before left in gen0 is not this run's.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var before = GC.CollectionCount(0);
         var inPlay = 0;
