@@ -50,10 +50,13 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
         UIManager.Instance = null;
         var titles = Courses.Select(c => c.Layout.Title).ToList();
         world.Scenes.Register(VehicleScenes.Shell, "Vehicle Shell", scene => ShellScene.Build(scene, titles));
+        var first = Math.Clamp(startLevel, 1, Courses.Count) - 1;
+        var made = prepared.Take();
+        // The level shown first is built now, on the launch's worker when there is one, not in the first frame.
+        made?.Fill(made.Levels[first]);
         // Used once: a level scene loaded again in this world makes its own.
-        var parts = new TakeOnce<LevelSceneParts>(prepared.Take());
-        world.Scenes.Register(VehicleScenes.Level, "Vehicle Levels",
-            scene => LevelScene.Build(scene, Courses, Math.Clamp(startLevel, 1, Courses.Count) - 1, parts: parts.Take()));
+        var parts = new TakeOnce<LevelSceneParts>(made);
+        world.Scenes.Register(VehicleScenes.Level, "Vehicle Levels", scene => LevelScene.Build(scene, Courses, first, parts: parts.Take()));
     }
 
     public GameStatus ReadStatus(World world) => RaceStatus.Read(world);
