@@ -14,11 +14,11 @@ namespace Content.VehicleRace.Scenery;
 /// </summary>
 public static class LevelRootBuilder
 {
-    /// <param name="number">The level's number as players see it, 1 for the first; it names the root and seeds the scenery.</param>
     /// <summary>
     /// The level root alone, placed, with what the rotation, the sky and the status need of a level not
     /// yet shown, and the spare static bodies it asks of the load.
     /// </summary>
+    /// <param name="number">The level's number as players see it, 1 for the first; it names the root and seeds the scenery.</param>
     public static SceneObject Bare(Course course, int number)
     {
         var root = new SceneObject($"Level {number}");
