@@ -7,9 +7,11 @@ namespace Content.VehicleRace;
 
 /// <summary>
 /// The vehicle race's level scene: the rotation, the chase camera, the end platform they share,
-/// and one level root per course. Every root is saved active so its vehicles are created; the
-/// rotation then hides all but the one it shows. Content its components cannot run (no level
-/// roots, a name tag with no names) is refused before anything comes to life.
+/// and one level root per course. Every root is saved active; the rotation hides all but the one
+/// it shows before any comes to life. Only the level shown first is built with the scene: the
+/// others are bare roots, built by the rotation just before it first shows them. Content its
+/// components cannot run (no level roots, a name tag with no names) is refused before anything
+/// comes to life.
 /// </summary>
 public static class LevelScene
 {
@@ -23,25 +25,40 @@ public static class LevelScene
     /// <exception cref="ContentException">A component of the scene reports a content fault.</exception>
     public static void Build(Scene scene, IReadOnlyList<Course> courses, int first = 0, IReadOnlyList<string>? names = null, LevelSceneParts? parts = null)
     {
-        foreach (var root in Refused(InRotation(parts ?? MakeParts(courses, names), first))) scene.Add(root);
+        var made = FirstFilled(parts ?? MakeParts(courses, names), first);
+        // Built in play, after a win: prepared as a load prepares what it leaves switched off, so showing it makes no more.
+        made.Rotation.GetComponent<LevelManager>()!.BeforeShown = root =>
+        {
+            if (made.Fill(root)) root.PrepareAhead();
+        };
+        foreach (var root in Refused(InRotation(made, first))) scene.Add(root);
     }
 
     /// <summary>Builds the scene's objects away from any world and throws as <see cref="Build"/> would, so a launch can refuse the content before it starts.</summary>
     /// <exception cref="ContentException">A component of the scene reports a content fault.</exception>
     /// <remarks>Every level root carries the same tags, so the first course stands for them all and the check stays cheap.</remarks>
     public static void Check(IReadOnlyList<Course> courses, IReadOnlyList<string>? names = null) =>
-        Refused(InRotation(MakeParts([.. courses.Take(1)], names), 0));
+        Refused(InRotation(FirstFilled(MakeParts([.. courses.Take(1)], names), 0), 0));
 
-    /// <summary>The scene's objects, made from the courses alone, so they can be made on any thread ahead of the scene.</summary>
+    /// <summary>
+    /// The scene's objects, made from the courses alone, so they can be made on any thread ahead of the
+    /// scene; the level roots are bare, and <see cref="LevelSceneParts.Fill"/> builds the one to show first.
+    /// </summary>
     public static LevelSceneParts MakeParts(IReadOnlyList<Course> courses, IReadOnlyList<string>? names = null)
     {
         var rotation = new SceneObject("Level Rotation");
         var (camera, speedFx) = CameraRigBuilder.Build();
         var platform = EndPlatformBuilder.Build();
         rotation.AddComponent(new LevelManager { EndPlatformGP = platform.Transform });
-        var lens = camera.GetComponent<Engine.Rendering.Camera>()!;
-        var levels = courses.Select((course, i) => LevelRootBuilder.Build(course, i + 1, lens, speedFx, names ?? RivalNames));
-        return new LevelSceneParts(rotation, camera, platform, [.. levels]);
+        var levels = courses.Select((course, i) => LevelRootBuilder.Bare(course, i + 1));
+        return new LevelSceneParts(rotation, camera, speedFx, platform, [.. levels], names ?? RivalNames);
+    }
+
+    // The level shown first is built with the scene, so its faults are refused before the load.
+    private static LevelSceneParts FirstFilled(LevelSceneParts parts, int first)
+    {
+        if (parts.Levels.Count > 0) parts.Fill(parts.Levels[first]);
+        return parts;
     }
 
     private static List<SceneObject> InRotation(LevelSceneParts parts, int first)

@@ -39,7 +39,27 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
         courses = planned;
     }
 
-    public void PrepareFirstInstall() => prepared.Put(LevelScene.MakeParts(Courses));
+    /// <remarks>
+    /// First plays the race's first frame in a world of its own, thrown away at once: the runtime
+    /// compiles then, on the launch's worker while the window opens, what the real first frame would
+    /// otherwise stop for (about 60 ms: the solver's first contacts, the tweens, the first new level).
+    /// Nothing of it outlives that world, so the real race runs as it would without it.
+    /// </remarks>
+    public void PrepareFirstInstall()
+    {
+        Rehearse();
+        prepared.Put(LevelScene.MakeParts(Courses));
+    }
+
+    // Before the parts are put by: this install must make its own.
+    private void Rehearse()
+    {
+        var rehearsal = new World();
+        Install(rehearsal);
+        rehearsal.Boot(0);
+        rehearsal.Tick(1f / 60f);
+        rehearsal.Shutdown();
+    }
 
     /// <remarks>The rotation begins at <paramref name="startLevel"/>, goes on past the last level to the first, and comes round to it again.</remarks>
     public void Install(World world, int startLevel = 1)
@@ -50,10 +70,13 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
         UIManager.Instance = null;
         var titles = Courses.Select(c => c.Layout.Title).ToList();
         world.Scenes.Register(VehicleScenes.Shell, "Vehicle Shell", scene => ShellScene.Build(scene, titles));
+        var first = Math.Clamp(startLevel, 1, Courses.Count) - 1;
+        var made = prepared.Take();
+        // The level shown first is built now, on the launch's worker when there is one, not in the first frame.
+        made?.Fill(made.Levels[first]);
         // Used once: a level scene loaded again in this world makes its own.
-        var parts = new TakeOnce<LevelSceneParts>(prepared.Take());
-        world.Scenes.Register(VehicleScenes.Level, "Vehicle Levels",
-            scene => LevelScene.Build(scene, Courses, Math.Clamp(startLevel, 1, Courses.Count) - 1, parts: parts.Take()));
+        var parts = new TakeOnce<LevelSceneParts>(made);
+        world.Scenes.Register(VehicleScenes.Level, "Vehicle Levels", scene => LevelScene.Build(scene, Courses, first, parts: parts.Take()));
     }
 
     public GameStatus ReadStatus(World world) => RaceStatus.Read(world);

@@ -60,6 +60,13 @@ public sealed class SceneObject
 
     internal List<SceneObject> ChildList => children ?? NoChildren;
 
+    /// <summary>
+    /// Gives every component under this object that was never created its <see cref="Component.OnPrepare"/>
+    /// call, as a scene load does for what it leaves switched off: for objects built switched off into a
+    /// scene already loaded, so that switching them on in play makes no more than a load's would.
+    /// </summary>
+    public void PrepareAhead() => Lifecycle.Prepare(this);
+
     /// <summary>The components in order, as they are now: one added or removed later shows in the next read, not in this list.</summary>
     public IReadOnlyList<Component> Components => components;
 

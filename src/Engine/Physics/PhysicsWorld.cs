@@ -46,7 +46,7 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     // Static bodies out of use, shapeless in the solver: a collider let go by its body (a balloon
     // released) takes one instead of making one. Made while the level loads for prepared colliders
     // and given back as static colliders leave, up to a bound.
-    private const int SpareStaticRoom = 128;
+    public const int SpareStaticRoom = 128;
     private readonly Stack<Jitter2.Dynamics.RigidBody> spareStatics = new(SpareStaticRoom);
     private readonly PairTracker pairs;
     // The solver makes a body's contact lists at its first touches, in play (a ragdoll's limbs landing):
@@ -646,9 +646,15 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     }
 
     /// <summary>Makes a spare static body ahead, while the level loads, for a collider that may stand alone in play.</summary>
-    internal void ReserveStatic()
+    internal void ReserveStatic() => ReserveStatics(1);
+
+    /// <summary>
+    /// Makes up to <paramref name="count"/> spare static bodies ahead, while a level loads, for static
+    /// colliders of objects built later; no more than <see cref="SpareStaticRoom"/> are ever kept.
+    /// </summary>
+    public void ReserveStatics(int count)
     {
-        if (spareStatics.Count < SpareStaticRoom) spareStatics.Push(MakeStatic());
+        for (var i = 0; i < count && spareStatics.Count < SpareStaticRoom; i++) spareStatics.Push(MakeStatic());
     }
 
     private Jitter2.Dynamics.RigidBody MakeStatic()

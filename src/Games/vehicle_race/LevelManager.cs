@@ -10,6 +10,12 @@ public sealed class LevelManager : Component
 {
     public Transform? EndPlatformGP;
     public List<LevelConifg> _LevelConfigs = [];
+
+    /// <summary>
+    /// Called with a level root, switched off, each time just before it is shown, so the content can
+    /// build a level only when it is first needed; null when every root comes built.
+    /// </summary>
+    public Action<SceneObject>? BeforeShown;
     private int CurLevelIndex;
 
     /// <summary>
@@ -52,6 +58,7 @@ public sealed class LevelManager : Component
             return;
         }
         var level = _LevelConfigs[CurLevelIndex];
+        BeforeShown?.Invoke(level.Owner);
         level.Owner.SetActive(true);
         if (EndPlatformGP is not null) EndPlatformGP.Position = Vector3.UnitY * level.EndPlatformHeight;
     }

@@ -40,6 +40,29 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Objects_built_switched_off_into_a_loaded_scene_are_prepared_on_asking_once_and_only_what_was_never_created()
+    {
+        var journal = new List<string>();
+        SceneObject? root = null;
+        TestHost.Boot(scene => root = scene.Add(WithProbe("root", journal)));
+        // Live already: created, so never prepared.
+        WithProbe("shown", journal, root);
+        var level = WithProbe("level", journal);
+        level.SetActive(false);
+        root!.Add(level);
+        WithProbe("level.child", journal, level);
+        journal.Clear();
+
+        root.PrepareAhead();
+        root.PrepareAhead();
+        Assert.Equal(["prepare level", "prepare level.child"], journal);
+
+        journal.Clear();
+        level.SetActive(true);
+        Assert.Equal(["create level", "enable level", "create level.child", "enable level.child"], journal);
+    }
+
+    [Fact]
     public void Scene_requested_in_frame_N_arrives_in_frame_N_plus_1()
     {
         var createdInFrame = new List<long>();

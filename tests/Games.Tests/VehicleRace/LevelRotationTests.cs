@@ -49,6 +49,27 @@ public class LevelRotationTests
     }
 
     [Fact]
+    public void Each_level_is_handed_over_switched_off_just_before_it_is_shown_a_retry_too()
+    {
+        var handed = new List<string>();
+        var stage = Stage.Start(scene =>
+        {
+            Stage.Levels(3)(scene);
+            var rotation = scene.Roots.Select(r => r.GetComponent<LevelManager>()).Single(m => m is not null)!;
+            rotation.BeforeShown = root => handed.Add($"{root.Name} {(root.ActiveSelf ? "on" : "off")}");
+        });
+        Win(stage);
+        stage.Hub.BC_NewLevel();
+        stage.Hub.BC_LevelStart();
+        stage.Hub.BC_LevelFailed();
+        stage.Hub.BC_NewLevel();
+
+        // The first showing comes at the load, the hub's first new level shows it again.
+        Assert.Equal(["Level0 off", "Level0 off", "Level1 off", "Level1 off"], handed);
+        Assert.Equal([1], stage.Shown(3));
+    }
+
+    [Fact]
     public void A_lost_race_shows_the_same_level_again()
     {
         var stage = Stage.Start(Stage.Levels(3));
