@@ -39,27 +39,7 @@ public sealed class VehicleGame(string? levelFolder = null) : IGameContent
         courses = planned;
     }
 
-    /// <remarks>
-    /// First plays the race's first frame in a world of its own, thrown away at once: the runtime
-    /// compiles then, on the launch's worker while the window opens, what the real first frame would
-    /// otherwise stop for (about 60 ms: the solver's first contacts, the tweens, the first new level).
-    /// Nothing of it outlives that world, so the real race runs as it would without it.
-    /// </remarks>
-    public void PrepareFirstInstall()
-    {
-        Rehearse();
-        prepared.Put(LevelScene.MakeParts(Courses));
-    }
-
-    // Before the parts are put by: this install must make its own.
-    private void Rehearse()
-    {
-        var rehearsal = new World();
-        Install(rehearsal);
-        rehearsal.Boot(0);
-        rehearsal.Tick(1f / 60f);
-        rehearsal.Shutdown();
-    }
+    public void PrepareFirstInstall() => prepared.Put(LevelScene.MakeParts(Courses));
 
     /// <remarks>The rotation begins at <paramref name="startLevel"/>, goes on past the last level to the first, and comes round to it again.</remarks>
     public void Install(World world, int startLevel = 1)
