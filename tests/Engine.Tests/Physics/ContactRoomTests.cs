@@ -6,73 +6,39 @@ namespace Engine.Tests.Physics;
 [Collection(SolverGarbageCollection.Name)]
 public class ContactRoomTests
 {
-    /// <summary>Free balls (not swept) in a row, each just above the ground, all landing in the same step; nobody listens.</summary>
-    private static World Crowd(int balls)
+    private static SceneObject Ground(float width, float depth)
     {
-        return TestHost.Boot(s =>
-        {
-            var ground = new SceneObject("ground");
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent(new BoxCollider { Size = new Vector3(200, 1, 10) });
-            s.Add(ground);
-            for (var i = 0; i < balls; i++)
-            {
-                var ball = new SceneObject($"ball{i}");
-                ball.Transform.Position = new Vector3(i * 2f - balls, 0.6f, 0);
-                ball.AddComponent(new SphereCollider { Radius = 0.5f });
-                ball.AddComponent(new RigidBody { SweepsWhenFree = false });
-                s.Add(ball);
-            }
-        });
-    }
-
-    private static long LandingBytes(int balls)
-    {
-        var world = Crowd(balls);
-        // The level's first two frames are where the world makes its room.
-        world.Run(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Run(30);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(12)]
-    [InlineData(16)]
-    public void Unswept_balls_first_landing_together_on_the_ground_make_no_garbage(int balls)
-    {
-        // A first crowd for the runtime to settle its compiled code, which allocates too.
-        LandingBytes(balls);
-        Assert.Equal(0, LandingBytes(balls));
+        var ground = new SceneObject("ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent(new BoxCollider { Size = new Vector3(width, 1, depth) });
+        return ground;
     }
 
     /// <summary>
-    /// Swept balls in a row at rising heights, thrown down, so each lands fast in a step of its own, each the
-    /// first swept touch of its body; nobody listens.
+    /// Balls in a row above the ground; nobody listens. Unswept ones sit just above it and all land in the
+    /// same step; swept ones are thrown down from rising heights, so each lands fast in a step of its own,
+    /// the first swept touch of its body.
     /// </summary>
-    private static World StaggeredDrop(int balls)
+    private static World Balls(int balls, bool swept)
     {
         return TestHost.Boot(s =>
         {
-            var ground = new SceneObject("ground");
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent(new BoxCollider { Size = new Vector3(200, 1, 10) });
-            s.Add(ground);
+            s.Add(Ground(200, 10));
             for (var i = 0; i < balls; i++)
             {
                 var ball = new SceneObject($"ball{i}");
-                ball.Transform.Position = new Vector3(i * 2f - balls, 1.5f + i * 0.4f, 0);
+                ball.Transform.Position = new Vector3(i * 2f - balls, swept ? 1.5f + i * 0.4f : 0.6f, 0);
                 ball.AddComponent(new SphereCollider { Radius = 0.5f });
-                ball.AddComponent(new RigidBody { Velocity = new Vector3(0, -6, 0) });
+                ball.AddComponent(swept ? new RigidBody { Velocity = new Vector3(0, -6, 0) } : new RigidBody { SweepsWhenFree = false });
                 s.Add(ball);
             }
         });
     }
 
-    private static long StaggeredLandingBytes(int balls)
+    private static long LandingBytes(int balls, bool swept)
     {
-        var world = StaggeredDrop(balls);
+        var world = Balls(balls, swept);
+        // The level's first two frames are where the world makes its room.
         world.Run(2);
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Run(50);
@@ -80,14 +46,17 @@ public class ContactRoomTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(9)]
-    public void Swept_balls_first_landing_one_after_another_make_no_garbage(int balls)
+    [InlineData(1, false)]
+    [InlineData(12, false)]
+    [InlineData(16, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(9, true)]
+    public void Balls_first_landing_on_the_ground_make_no_garbage(int balls, bool swept)
     {
-        // A first drop for the runtime to settle its compiled code, which allocates too.
-        StaggeredLandingBytes(balls);
-        Assert.Equal(0, StaggeredLandingBytes(balls));
+        // A first crowd for the runtime to settle its compiled code, which allocates too.
+        LandingBytes(balls, swept);
+        Assert.Equal(0, LandingBytes(balls, swept));
     }
 
     /// <summary>
@@ -99,10 +68,7 @@ public class ContactRoomTests
         SceneObject mover = null!;
         var world = TestHost.Boot(s =>
         {
-            var ground = new SceneObject("ground");
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
-            s.Add(ground);
+            s.Add(Ground(40, 40));
             var crate = new SceneObject("crate");
             crate.Transform.Position = new Vector3(2, 0.5f, 0);
             crate.AddComponent(new BoxCollider { Size = Vector3.One });
@@ -145,10 +111,7 @@ public class ContactRoomTests
         RigidBody body = null!;
         var world = TestHost.Boot(s =>
         {
-            var ground = new SceneObject("ground");
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent(new BoxCollider { Size = new Vector3(40, 1, 40) });
-            s.Add(ground);
+            s.Add(Ground(40, 40));
             var runner = new SceneObject("runner");
             runner.Transform.Position = new Vector3(0, 1, 0);
             runner.AddComponent(new CapsuleCollider());
@@ -193,10 +156,7 @@ public class ContactRoomTests
         var limbs = new List<SceneObject>();
         var world = TestHost.Boot(s =>
         {
-            var ground = new SceneObject("ground");
-            ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent(new BoxCollider { Size = new Vector3(50, 1, 50) });
-            s.Add(ground);
+            s.Add(Ground(50, 50));
             for (var i = 0; i < 6; i++)
             {
                 var limb = new SceneObject($"limb{i}");
