@@ -127,7 +127,7 @@ public abstract class Collider : Component
     {
         MakeShapes();
         // Without a body now it may well stand alone in play, needing a static body of its own.
-        if (Body is null) World.Physics().ReserveStatic();
+        if (Body is null) World.Physics().ReserveStatics(1);
     }
 
     /// <summary>The same for one made switched off (a runner's limbs, off until it falls).</summary>

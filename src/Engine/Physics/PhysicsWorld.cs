@@ -645,12 +645,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         collider.SyncedScale = scale;
     }
 
-    /// <summary>Makes a spare static body ahead, while the level loads, for a collider that may stand alone in play.</summary>
-    internal void ReserveStatic() => ReserveStatics(1);
-
     /// <summary>
-    /// Makes up to <paramref name="count"/> spare static bodies ahead, while a level loads, for static
-    /// colliders of objects built later; no more than <see cref="SpareStaticRoom"/> are ever kept.
+    /// Makes up to <paramref name="count"/> spare static bodies ahead, while a level loads, for colliders
+    /// that may stand alone in play or belong to objects built later; no more than
+    /// <see cref="SpareStaticRoom"/> are ever kept.
     /// </summary>
     public void ReserveStatics(int count)
     {
