@@ -24,6 +24,7 @@ internal static class LongTrack
     private const float Length = 600f;
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 300;
+    private const int Rounds = 5;
 
     /// <summary>Short walls in the outer lane (not the player's): past the front row of 256 and the way it runs.</summary>
     private const int LaneWalls = 17;
@@ -39,7 +40,13 @@ internal static class LongTrack
         // (--only track), a warm-up with 4 runners left 16 and 64 measured partly before it was in,
         // 50 to 70 % dearer than in the full table, which made the 256/64 ratio look far better.
         foreach (var n in sizes) FrameCost(n);
-        var costs = sizes.ToDictionary(n => n, n => Math.Min(FrameCost(n), FrameCost(n)));
+        // Rounds of every size in turn, each size's median kept: a busy spell on the shared machine then
+        // falls on all sizes alike. Measured twice back to back, one size at a time, a spell hitting one
+        // size alone moved the 256/64 ratio by a whole point either way on the same code.
+        var runs = sizes.ToDictionary(n => n, _ => new List<double>(Rounds));
+        for (var round = 0; round < Rounds; round++)
+            foreach (var n in sizes) runs[n].Add(FrameCost(n));
+        var costs = sizes.ToDictionary(n => n, n => Stats.Median(runs[n]));
         foreach (var n in sizes)
         {
             var quarter = n / 4;
