@@ -10,6 +10,7 @@ internal static class WindowLauncher
     /// <param name="checkContent">Reads and checks the game content; a fault it throws stops the launch.</param>
     public static int Run(WindowRequest request, IDisposable? server, Action checkContent)
     {
+        HeapWarmUp.Start();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // None needs the window, so all run on workers while it opens: the content on one, the
         // font and then the shapes on another. A third worker slowed the window's own opening more
