@@ -10,6 +10,9 @@ namespace Desktop.Bench.Figures;
 /// </summary>
 internal static class FiguresCommand
 {
+    /// <summary>This program's own launcher, for the figures measured in a process of their own.</summary>
+    public static string Self => Path.Combine(AppContext.BaseDirectory, "Desktop.Bench");
+
     public static int Run(string[] args)
     {
         var headless = args.Contains("--headless");

@@ -16,7 +16,7 @@ internal static class StartupSection
     {
         var inv = CultureInfo.InvariantCulture;
         var shot = Path.Combine(Path.GetTempPath(), $"arcade-startup-{Environment.ProcessId}.png");
-        var bare = Launch(Path.Combine(AppContext.BaseDirectory, "Desktop.Bench"), ["bare-window", shot]);
+        var bare = Launch(FiguresCommand.Self, ["bare-window", shot]);
         // The bare window measured the same with or without ahead-of-time compilation, so it runs from here.
         var arcade = GameBuild.Executable;
         var cases = new List<(string Name, ProcessStartInfo Start)> { ("picker", Launch(arcade, Game(null, shot))) };

@@ -45,8 +45,7 @@ internal static class UpdateLoopSection
 
     private static (double Hand, double Engine) MeasureInChild()
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(UpdateLoopSection).Assembly.Location);
+        var start = new ProcessStartInfo(FiguresCommand.Self) { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(ChildArgument);
         using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start the update-loop measurement");
         var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
