@@ -82,7 +82,8 @@ public sealed class RigidBody : Component
 
     /// <summary>
     /// While free, swept along its move each step so it cannot pass through something thin
-    /// (continuous collision detection). Bodies whose touches no rule reads may go without.
+    /// (continuous collision detection), except in steps it is placed by code at rest. Bodies whose
+    /// touches no rule reads may go without.
     /// </summary>
     public bool SweepsWhenFree
     {
@@ -359,12 +360,17 @@ public sealed class RigidBody : Component
 
         // A sleeper under a body that settles in its last bits would be woken by every hair's move.
         if (!PlaceFromTransform && !h.IsActive && Vector3.DistanceSquared(position, WrittenPosition) <= SleeperDrift * SleeperDrift
-            && Quaternion.Dot(rotation, WrittenRotation) is var dot && MathF.Abs(dot) >= 1f - SleeperTurn) return;
+            && Quaternion.Dot(rotation, WrittenRotation) is var dot && MathF.Abs(dot) >= 1f - SleeperTurn)
+        {
+            Sweep(h, placedAtRest: false);
+            return;
+        }
         if (!PlaceFromTransform && (position != WrittenPosition || rotation != WrittenRotation)
             && Transform.LocalPosition == writtenLocalPosition && Transform.LocalRotation == writtenLocalRotation)
         {
             // Only an ancestor moved: a free body is not carried along (a ragdoll stays where it fell
             // while the runner it hangs under is shoved), so its transform goes back to the body.
+            Sweep(h, placedAtRest: false);
             Transform.Position = WrittenPosition;
             Transform.Rotation = WrittenRotation;
             WrittenPosition = Transform.Position;
@@ -374,6 +380,7 @@ public sealed class RigidBody : Component
         }
         var place = PlaceFromTransform || position != WrittenPosition;
         var reorient = PlaceFromTransform || rotation != WrittenRotation;
+        Sweep(h, (place || reorient) && h.Velocity == JVector.Zero && h.AngularVelocity == JVector.Zero);
         if (place && reorient)
         {
             // Each pose setter moves the body through the broad phase; a runner placed by its
@@ -390,6 +397,17 @@ public sealed class RigidBody : Component
             Wake();
         }
         PlaceFromTransform = false;
+    }
+
+    /// <summary>
+    /// A free body placed by code that has no velocity of its own (a runner on its track) is not swept
+    /// in the step: a sweep follows the body's velocity, not a placement, and on a crowded track those
+    /// runners' sweeps through the tree were a tenth of the frame. A fast body that sweeps meets it from its own side.
+    /// </summary>
+    private void Sweep(Jitter2.Dynamics.RigidBody h, bool placedAtRest)
+    {
+        var sweep = sweepsWhenFree && !placedAtRest;
+        if (h.EnableCcd != sweep) h.EnableCcd = sweep;
     }
 
     /// <summary>Leaves the body at rest where it is, passed over by the step until something brings it back into reach.</summary>

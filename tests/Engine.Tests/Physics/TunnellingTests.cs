@@ -72,6 +72,34 @@ public class TunnellingTests
         Assert.Equal(sweeps, ball.Transform.Position.X < 5.35f);
     }
 
+    // A body placed by code at rest is not swept; thrown from there, it must be again from its first step,
+    // which at a metre a step would take it through the wall.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Body_placed_at_rest_and_then_thrown_is_stopped_by_a_thin_wall(bool placedAsThrown)
+    {
+        SceneObject ball = null!;
+        var world = TestHost.Boot(s =>
+        {
+            s.Box("wall", new Vector3(5.5f, 0, 0), new Vector3(0.3f, 4, 4));
+            ball = s.Sphere("ball", Vector3.Zero, 0.1f, Motion.Free);
+        });
+        var body = ball.Body();
+        body.UseGravity = false;
+        for (var i = 1; i <= 10; i++)
+        {
+            ball.Transform.Position = new Vector3(4.7f + i * 0.01f, 0, 0);
+            world.Run(1);
+        }
+
+        if (placedAsThrown) ball.Transform.Position = new Vector3(4.9f, 0, 0);
+        body.Velocity = new Vector3(60, 0, 0);
+        world.Run(20);
+
+        Assert.True(ball.Transform.Position.X < 5.35f, $"ball ended at {ball.Transform.Position.X}, in or past the wall");
+    }
+
     [Fact]
     public void Kinematic_body_jumping_past_a_thin_obstacle_in_one_long_frame_still_hits_it()
     {
