@@ -54,14 +54,8 @@ public class TunnellingTests
     [InlineData(false)]
     public void Only_a_body_that_sweeps_is_stopped_by_a_thin_wall_at_a_metre_a_step(bool sweeps)
     {
-        SceneObject ball = null!;
-        var world = TestHost.Boot(s =>
-        {
-            s.Box("wall", new Vector3(5.5f, 0, 0), new Vector3(0.3f, 4, 4));
-            ball = s.Sphere("ball", Vector3.Zero, 0.1f, Motion.Free);
-        });
+        var (world, ball) = BallAndThinWall();
         var body = ball.Body();
-        body.UseGravity = false;
         // Off and on again must restore the sweep, not just the flag.
         body.SweepsWhenFree = false;
         body.SweepsWhenFree = sweeps;
@@ -79,14 +73,8 @@ public class TunnellingTests
     [InlineData(true)]
     public void Body_placed_at_rest_and_then_thrown_is_stopped_by_a_thin_wall(bool placedAsThrown)
     {
-        SceneObject ball = null!;
-        var world = TestHost.Boot(s =>
-        {
-            s.Box("wall", new Vector3(5.5f, 0, 0), new Vector3(0.3f, 4, 4));
-            ball = s.Sphere("ball", Vector3.Zero, 0.1f, Motion.Free);
-        });
+        var (world, ball) = BallAndThinWall();
         var body = ball.Body();
-        body.UseGravity = false;
         for (var i = 1; i <= 10; i++)
         {
             ball.Transform.Position = new Vector3(4.7f + i * 0.01f, 0, 0);
@@ -98,6 +86,19 @@ public class TunnellingTests
         world.Run(20);
 
         Assert.True(ball.Transform.Position.X < 5.35f, $"ball ended at {ball.Transform.Position.X}, in or past the wall");
+    }
+
+    /// <summary>A free ball without gravity at the origin, and a wall 0.3 thick whose near face is at x = 5.35.</summary>
+    private static (World World, SceneObject Ball) BallAndThinWall()
+    {
+        SceneObject ball = null!;
+        var world = TestHost.Boot(s =>
+        {
+            s.Box("wall", new Vector3(5.5f, 0, 0), new Vector3(0.3f, 4, 4));
+            ball = s.Sphere("ball", Vector3.Zero, 0.1f, Motion.Free);
+        });
+        ball.Body().UseGravity = false;
+        return (world, ball);
     }
 
     [Fact]
