@@ -13,7 +13,7 @@ namespace Desktop.Window;
 internal static unsafe class HeapWarmUp
 {
     /// <summary>About what a game's first frame and its screenshot allocate.</summary>
-    public const int Megabytes = 32;
+    private const int Megabytes = 32;
 
     private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;

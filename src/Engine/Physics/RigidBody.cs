@@ -88,7 +88,7 @@ public sealed class RigidBody : Component
     public bool SweepsWhenFree
     {
         get => sweepsWhenFree;
-        set { sweepsWhenFree = value; if (Handle is { } h) h.EnableCcd = value && !isKinematic; }
+        set { sweepsWhenFree = value; if (Handle is { } h) Sweep(h); }
     }
 
     /// <summary>
@@ -123,7 +123,7 @@ public sealed class RigidBody : Component
             StirJoints();
             if (Handle is not { } h) return;
             h.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-            h.EnableCcd = SweepsWhenFree && !value;
+            Sweep(h);
             // A kinematic body moves by velocity, which a sleeping one would not apply.
             ApplySleepRule(h);
             Wake();
@@ -271,7 +271,7 @@ public sealed class RigidBody : Component
         h.AffectedByGravity = useGravity;
         // The solver sweeps free bodies only: a kinematic one goes where its transform says, and the
         // engine sweeps it against what the solver does not pair.
-        h.EnableCcd = SweepsWhenFree && !isKinematic;
+        Sweep(h);
         h.Damping = (0f, angularDamping);
         h.DeactivationThreshold = (SleepSpeed, SleepSpeed);
         ApplySleepRule(h);
@@ -362,7 +362,7 @@ public sealed class RigidBody : Component
         if (!PlaceFromTransform && !h.IsActive && Vector3.DistanceSquared(position, WrittenPosition) <= SleeperDrift * SleeperDrift
             && Quaternion.Dot(rotation, WrittenRotation) is var dot && MathF.Abs(dot) >= 1f - SleeperTurn)
         {
-            Sweep(h, placedAtRest: false);
+            Sweep(h);
             return;
         }
         if (!PlaceFromTransform && (position != WrittenPosition || rotation != WrittenRotation)
@@ -370,7 +370,7 @@ public sealed class RigidBody : Component
         {
             // Only an ancestor moved: a free body is not carried along (a ragdoll stays where it fell
             // while the runner it hangs under is shoved), so its transform goes back to the body.
-            Sweep(h, placedAtRest: false);
+            Sweep(h);
             Transform.Position = WrittenPosition;
             Transform.Rotation = WrittenRotation;
             WrittenPosition = Transform.Position;
@@ -400,13 +400,14 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
-    /// A free body placed by code that has no velocity of its own (a runner on its track) is not swept
-    /// in the step: a sweep follows the body's velocity, not a placement, and on a crowded track those
-    /// runners' sweeps through the tree were a tenth of the frame. A fast body that sweeps meets it from its own side.
+    /// Whether the solver sweeps the body this step: only a free one that asks to. A free body placed
+    /// by code that has no velocity of its own (a runner on its track) is not swept in the step: a sweep
+    /// follows the body's velocity, not a placement, and on a crowded track those runners' sweeps
+    /// through the tree were a tenth of the frame. A fast body that sweeps meets it from its own side.
     /// </summary>
-    private void Sweep(Jitter2.Dynamics.RigidBody h, bool placedAtRest)
+    private void Sweep(Jitter2.Dynamics.RigidBody h, bool placedAtRest = false)
     {
-        var sweep = sweepsWhenFree && !placedAtRest;
+        var sweep = sweepsWhenFree && !isKinematic && !placedAtRest;
         if (h.EnableCcd != sweep) h.EnableCcd = sweep;
     }
 
