@@ -94,6 +94,10 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
     // for its touches, but no solver step is owed to it, as a sleeper does not meet a static collider.
     private bool staticMoved;
     private long stepCount;
+
+    /// <summary>The steps the solver itself has taken: it carries out what it decides about sleep in its next one.</summary>
+    internal long SolverSteps { get; private set; }
+
     // The solver wakes a body only within its next step, so until then the body still reads asleep.
     private bool wokenSinceStep;
     private DebugLog? log;
@@ -229,7 +233,11 @@ public sealed class PhysicsWorld : IWorldSystem, IFixedStepSystem
         MakeContactRoom();
         // Its step costs tens of microseconds even with nothing to do (a screen after play), and while
         // no free body is awake it would only carry kinematic bodies along, which is done here instead.
-        if (layoutChanged || wokenSinceStep || roomStepsLeft > 0 || !OnlyKinematicMove(deltaTime)) solver.Step(deltaTime, multiThread: false);
+        if (layoutChanged || wokenSinceStep || roomStepsLeft > 0 || !OnlyKinematicMove(deltaTime))
+        {
+            solver.Step(deltaTime, multiThread: false);
+            SolverSteps++;
+        }
         else MoveKinematicBodies(deltaTime);
         if (roomStepsLeft > 0) roomStepsLeft--;
         PutBackFreedForRoom();

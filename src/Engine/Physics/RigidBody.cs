@@ -230,13 +230,19 @@ public sealed class RigidBody : Component
 
     /// <summary>
     /// A kinematic body with no collider bound and no joint to a free body: nothing in the solver can
-    /// meet or pull it, so it rests there, unread, until a collider or a free partner comes back
+    /// meet or pull it, so it rests there, unread and asleep in the solver, until a collider or a free partner comes back
     /// (an animated ragdoll limb whose collider is off). Set as the step reads transforms.
     /// </summary>
     internal bool OutOfReach { get; private set; }
 
     /// <summary>The step in which the body last came to rest out of reach.</summary>
     private long outOfReachSince;
+
+    /// <summary>
+    /// Until the solver has taken this many steps, a body back in reach is woken if it finds itself asleep:
+    /// the solver may have decided on its sleep before it came back, and carries that out in its next step.
+    /// </summary>
+    private long wakeCheckUntil = -1;
 
     /// <summary>The step in which a joint last tied this body to a free one.</summary>
     internal long JoinedToFreeInStep { get; private set; } = -1;
@@ -322,6 +328,7 @@ public sealed class RigidBody : Component
         }
         ComeBackIntoReach();
         var h = Handle!;
+        if (wakeCheckUntil >= Registry!.SolverSteps && !h.IsActive) Wake();
         StepDisplacement = Vector3.Zero;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
@@ -420,6 +427,9 @@ public sealed class RigidBody : Component
         outOfReachSince = step;
         var h = Handle!;
         h.Velocity = h.AngularVelocity = JVector.Zero;
+        // Asleep in the solver, it leaves the solver's pass over awake bodies: on a crowded track the
+        // animated limbs of every runner still running.
+        h.DeactivationTime = TimeSpan.Zero;
         StepDisplacement = Vector3.Zero;
         stillSteps = 2;
     }
@@ -432,6 +442,10 @@ public sealed class RigidBody : Component
         if (RegistryIndex >= 0) Registry?.SetResting(this, false);
         stillSteps = 0;
         var h = Handle!;
+        ApplySleepRule(h);
+        // Awake, it may still be put to sleep by the next step, as the solver decided in the last.
+        if (h.IsActive) wakeCheckUntil = (Registry?.SolverSteps ?? 0) + 1;
+        else Wake();
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (JitterMath.IsFinite(position)) h.Position = position.ToJ();

@@ -155,4 +155,46 @@ public class SleepTests
         world.Run(1);
         Assert.Equal(1f, box.Body().Velocity.X * PhysicsScene.Step, 1e-3f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kinematic_body_with_no_collider_sleeps_and_moves_again_once_freed_or_given_one(bool freed)
+    {
+        // Freed after every short rest: the solver carries out a sleep in the step after it decides on it,
+        // and a body back in reach in between must not be left asleep.
+        for (var restSteps = 1; restSteps <= 8; restSteps++) MovesAgainAfterResting(restSteps, freed);
+        MovesAgainAfterResting(60, freed);
+    }
+
+    private static void MovesAgainAfterResting(int restSteps, bool freed)
+    {
+        // A free box stays awake beside it, so the solver steps all along.
+        SceneObject limb = null!;
+        var world = TestHost.Boot(s =>
+        {
+            s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+            s.Box("awake", new Vector3(3, 0.5f, 0), Vector3.One, Motion.Free);
+            limb = s.Box("limb", new Vector3(0, 2, 0), new Vector3(0.4f, 0.2f, 0.2f), Motion.Kinematic);
+            limb.GetComponent<BoxCollider>()!.Enabled = false;
+        });
+        world.Run(restSteps);
+        if (restSteps == 60) Assert.True(limb.Body().IsSleeping, "resting with nothing to meet");
+
+        if (freed) limb.Body().IsKinematic = false;
+        limb.GetComponent<BoxCollider>()!.Enabled = true;
+        world.Run(3);
+        Assert.False(limb.Body().IsSleeping, $"back in reach after {restSteps} steps");
+        if (freed)
+        {
+            world.Run(60);
+            Assert.Equal(0.1f, limb.Transform.Position.Y, 0.02f);
+        }
+        else
+        {
+            limb.Transform.Position += new Vector3(1, 0, 0);
+            world.Run(1);
+            Assert.Equal(1f, limb.Body().Velocity.X * PhysicsScene.Step, 1e-3f);
+        }
+    }
 }
