@@ -19,6 +19,9 @@ public sealed class Transform
     private Vector3 worldTranslation;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
+    // Set when a child works out its placement; until then every child is still dirty, so marking
+    // this one need not visit them (a runner's head holds dozens of parts nothing reads in a step).
+    private bool childMayBeClean;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -118,6 +121,8 @@ public sealed class Transform
     private void MarkDirty()
     {
         dirty = true;
+        if (!childMayBeClean) return;
+        childMayBeClean = false;
         foreach (var child in Owner.ChildList)
             if (!child.Transform.dirty) child.Transform.MarkDirty();
     }
@@ -132,6 +137,7 @@ public sealed class Transform
         {
             world = local * p.LocalToWorld;
             worldRotation = Quaternion.Normalize(p.Rotation * localRotation);
+            p.childMayBeClean = true;
         }
         else
         {

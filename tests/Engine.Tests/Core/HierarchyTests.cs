@@ -89,6 +89,34 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void A_move_at_any_depth_reaches_every_descendant_whichever_was_read_last()
+    {
+        // A chain four deep, each with a sibling beside it: every move is followed by a read at
+        // every depth in turn, so each object has been read both before and after its ancestors moved.
+        var chain = new List<SceneObject> { new("root") };
+        for (var depth = 1; depth < 4; depth++)
+        {
+            chain.Add(chain[^1].Add(new SceneObject($"level{depth}")));
+            chain[^2].Add(new SceneObject($"beside{depth}"));
+        }
+        var local = new Vector3[chain.Count];
+        for (var move = 0; move < 12; move++)
+        {
+            var moved = move % chain.Count;
+            local[moved] += new Vector3(1, move, -2);
+            chain[moved].Transform.LocalPosition = local[moved];
+            for (var n = 0; n < chain.Count; n++)
+            {
+                var read = (move * 3 + n) % chain.Count;
+                var expected = Vector3.Zero;
+                for (var d = 0; d <= read; d++) expected += local[d];
+                Near(expected, chain[read].Transform.Position);
+                Near(expected - local[read], chain[read].Parent?.Transform.Position ?? Vector3.Zero);
+            }
+        }
+    }
+
+    [Fact]
     public void Setting_a_world_position_under_a_rotated_parent_lands_there()
     {
         var parent = new SceneObject("p");
