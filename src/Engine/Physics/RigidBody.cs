@@ -427,9 +427,7 @@ public sealed class RigidBody : Component
         outOfReachSince = step;
         var h = Handle!;
         h.Velocity = h.AngularVelocity = JVector.Zero;
-        // Asleep in the solver, it leaves the solver's pass over awake bodies: on a crowded track the
-        // animated limbs of every runner still running.
-        h.DeactivationTime = TimeSpan.Zero;
+        ApplySleepRule(h);
         StepDisplacement = Vector3.Zero;
         stillSteps = 2;
     }
@@ -525,8 +523,10 @@ public sealed class RigidBody : Component
         Registry?.MarkWoken();
     }
 
+    // A body resting out of reach sleeps at once: asleep, it leaves the solver's pass over awake
+    // bodies, which on a crowded track were mostly the animated limbs of every runner still running.
     private void ApplySleepRule(Jitter2.Dynamics.RigidBody h) =>
-        h.DeactivationTime = canSleep && !isKinematic ? SleepAfter : NeverSleep;
+        h.DeactivationTime = OutOfReach ? TimeSpan.Zero : canSleep && !isKinematic ? SleepAfter : NeverSleep;
 
     private static void SetVelocity(Jitter2.Dynamics.RigidBody h, Vector3 velocity)
     {
